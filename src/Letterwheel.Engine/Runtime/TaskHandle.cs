@@ -1,0 +1,90 @@
+using System.Collections;
+using Letterwheel.Engine.Scene;
+
+namespace Letterwheel.Engine.Runtime;
+
+/// <summary>
+/// A timed task: an iterator stepped once per frame by its owner. It may yield null or <see cref="Wait.Frame"/>
+/// (next frame), a <see cref="Wait"/>, another iterator (run to its end first) or another handle (wait for it).
+/// </summary>
+public sealed class TaskHandle
+{
+    private readonly Stack<IEnumerator> _stack = new(2);
+    private Wait? _wait;
+    private TaskHandle? _awaited;
+
+    internal TaskHandle(Component owner, IEnumerator routine)
+    {
+        Owner = owner;
+        _stack.Push(routine);
+    }
+
+    public Component Owner { get; }
+    public bool IsRunning { get; private set; } = true;
+
+    /// <summary>Cancels the task; it never resumes.</summary>
+    public void Stop() => IsRunning = false;
+
+    /// <summary>Runs the task until it next waits. False once it has finished or was stopped.</summary>
+    internal bool Step(bool fromWait)
+    {
+        if (!IsRunning) return false;
+        if (fromWait)
+        {
+            if (_wait != null)
+            {
+                if (!_wait.Tick()) return true;
+                _wait = null;
+            }
+            else if (_awaited != null)
+            {
+                if (_awaited.IsRunning) return true;
+                _awaited = null;
+            }
+        }
+
+        while (_stack.Count > 0 && IsRunning)
+        {
+            var top = _stack.Peek();
+            bool more;
+            try
+            {
+                more = top.MoveNext();
+            }
+            catch (Exception ex)
+            {
+                Debugger.LogError($"[TaskRunner] Task of {Owner.GetType().Name} on '{Owner.GameObject.Name}' failed: {ex}");
+                IsRunning = false;
+                return false;
+            }
+
+            if (!more)
+            {
+                _stack.Pop();
+                continue;
+            }
+
+            switch (top.Current)
+            {
+                case null:
+                    return true;
+                case Wait wait:
+                    wait.Begin();
+                    _wait = wait;
+                    return true;
+                case IEnumerator nested:
+                    _stack.Push(nested);
+                    continue;
+                case TaskHandle other:
+                    if (!other.IsRunning) continue;
+                    _awaited = other;
+                    return true;
+                default:
+                    return true;
+            }
+        }
+
+        IsRunning = false;
+        return false;
+    }
+}

@@ -1,0 +1,139 @@
+using System.Text.Json;
+using Letterwheel.Engine.Runtime;
+
+namespace Letterwheel.Engine.Storage;
+
+/// <summary>
+/// Persistent integer and string values by key, kept in "prefs.json" in the data folder. Changes are held in
+/// memory until <see cref="Save"/>; the file is replaced atomically. A damaged file is moved aside and the store
+/// starts empty.
+/// </summary>
+public static class Preferences
+{
+    public const string FileName = "prefs.json";
+
+    private static readonly Dictionary<string, int> Ints = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, string> Strings = new(StringComparer.Ordinal);
+    private static bool _loaded;
+    private static bool _dirty;
+    private static readonly object Gate = new();
+
+    public static int GetInt(string key, int defaultValue = 0)
+    {
+        lock (Gate)
+        {
+            EnsureLoaded();
+            return Ints.TryGetValue(key, out var v) ? v : defaultValue;
+        }
+    }
+
+    public static string GetString(string key, string defaultValue = "")
+    {
+        lock (Gate)
+        {
+            EnsureLoaded();
+            return Strings.TryGetValue(key, out var v) ? v : defaultValue;
+        }
+    }
+
+    public static void SetInt(string key, int value)
+    {
+        lock (Gate)
+        {
+            EnsureLoaded();
+            Strings.Remove(key);
+            if (Ints.TryGetValue(key, out var old) && old == value) return;
+            Ints[key] = value;
+            _dirty = true;
+        }
+    }
+
+    public static void SetString(string key, string value)
+    {
+        lock (Gate)
+        {
+            EnsureLoaded();
+            Ints.Remove(key);
+            if (Strings.TryGetValue(key, out var old) && old == value) return;
+            Strings[key] = value ?? "";
+            _dirty = true;
+        }
+    }
+
+    public static bool HasKey(string key)
+    {
+        lock (Gate)
+        {
+            EnsureLoaded();
+            return Ints.ContainsKey(key) || Strings.ContainsKey(key);
+        }
+    }
+
+    public static void DeleteKey(string key)
+    {
+        lock (Gate)
+        {
+            EnsureLoaded();
+            if (Ints.Remove(key) | Strings.Remove(key)) _dirty = true;
+        }
+    }
+
+    public static void DeleteAll()
+    {
+        lock (Gate)
+        {
+            EnsureLoaded();
+            Ints.Clear();
+            Strings.Clear();
+            _dirty = true;
+        }
+    }
+
+    /// <summary>Writes pending changes; false (logged) when the file could not be written.</summary>
+    public static bool Save()
+    {
+        lock (Gate)
+        {
+            if (!_loaded || !_dirty) return true;
+            var doc = new PreferenceDocument { Ints = new(Ints), Strings = new(Strings) };
+            var json = JsonSerializer.Serialize(doc, PreferenceJson.Default.PreferenceDocument);
+            if (!DataFolder.WriteAllText(FileName, json)) return false;
+            _dirty = false;
+            return true;
+        }
+    }
+
+    /// <summary>Forgets the in-memory values (after the data folder changed); the next read loads the file.</summary>
+    internal static void Unload()
+    {
+        lock (Gate)
+        {
+            Ints.Clear();
+            Strings.Clear();
+            _loaded = false;
+            _dirty = false;
+        }
+    }
+
+    private static void EnsureLoaded()
+    {
+        if (_loaded) return;
+        _loaded = true;
+        var text = DataFolder.ReadAllText(FileName);
+        if (text == null) return;
+        try
+        {
+            var doc = JsonSerializer.Deserialize(text, PreferenceJson.Default.PreferenceDocument)
+                      ?? throw new JsonException("empty document");
+            foreach (var (k, v) in doc.Ints ?? []) Ints[k] = v;
+            foreach (var (k, v) in doc.Strings ?? []) Strings[k] = v ?? "";
+        }
+        catch (JsonException ex)
+        {
+            Ints.Clear();
+            Strings.Clear();
+            DataFolder.MoveAside(FileName, ex.Message);
+            Debugger.LogWarning("[Preferences] Starting with empty preferences.");
+        }
+    }
+}

@@ -1,0 +1,8 @@
+using Letterwheel.Engine.Scene;
+
+namespace Letterwheel.Engine.UI;
+
+/// <summary>Clips the drawing and the pointer hits of the object's children to its rectangle.</summary>
+public sealed class RectMask : Component
+{
+}
