@@ -24,7 +24,7 @@ public sealed class WordBank
             if (word.Length <= MaxExtraLength && ScowlReader.IsPlainWord(word) && !blocked.Contains(word))
                 all.Add(word);
         }
-        all.UnionWith(this.targetGrades.Keys);
+        all.UnionWith(this.targetGrades.Keys.Where(w => w.Length <= MaxExtraLength));
         Extras = all;
         Targets = this.targetGrades.Keys.Order(StringComparer.Ordinal).ToArray();
     }
