@@ -6,32 +6,32 @@ namespace Letterwheel.Shell;
 /// </summary>
 public sealed class AnimationCurve
 {
-    private Keyframe[] _keys;
+    private CurveKey[] _keys;
 
-    public AnimationCurve(params Keyframe[] keys)
+    public AnimationCurve(params CurveKey[] keys)
     {
         _keys = Sorted(keys);
     }
 
-    public IReadOnlyList<Keyframe> Keys => _keys;
+    public IReadOnlyList<CurveKey> Keys => _keys;
     public int Length => _keys.Length;
 
-    public void SetKeys(params Keyframe[] keys) => _keys = Sorted(keys);
+    public void SetKeys(params CurveKey[] keys) => _keys = Sorted(keys);
 
     /// <summary>A straight line from (t0, v0) to (t1, v1).</summary>
     public static AnimationCurve Linear(float t0, float v0, float t1, float v1)
     {
         float slope = t1 != t0 ? (v1 - v0) / (t1 - t0) : 0f;
-        return new AnimationCurve(new Keyframe(t0, v0, slope, slope), new Keyframe(t1, v1, slope, slope));
+        return new AnimationCurve(new CurveKey(t0, v0, slope, slope), new CurveKey(t1, v1, slope, slope));
     }
 
     /// <summary>An S-shaped curve from (t0, v0) to (t1, v1) with flat ends.</summary>
     public static AnimationCurve EaseInOut(float t0, float v0, float t1, float v1) =>
-        new(new Keyframe(t0, v0), new Keyframe(t1, v1));
+        new(new CurveKey(t0, v0), new CurveKey(t1, v1));
 
     /// <summary>0 to 1 over 0..1, rising past 1 and settling back: the usual pop-in of a dialog.</summary>
     public static AnimationCurve Overshoot(float peak = 1.1f) =>
-        new(new Keyframe(0f, 0f, 0f, 3f), new Keyframe(0.7f, peak, 0f, 0f), new Keyframe(1f, 1f, 0f, 0f));
+        new(new CurveKey(0f, 0f, 0f, 3f), new CurveKey(0.7f, peak, 0f, 0f), new CurveKey(1f, 1f, 0f, 0f));
 
     public float Evaluate(float time)
     {
@@ -56,9 +56,9 @@ public sealed class AnimationCurve
         return h00 * a.Value + h10 * span * a.OutTangent + h01 * b.Value + h11 * span * b.InTangent;
     }
 
-    private static Keyframe[] Sorted(Keyframe[]? keys)
+    private static CurveKey[] Sorted(CurveKey[]? keys)
     {
-        var copy = keys is null ? [] : (Keyframe[])keys.Clone();
+        var copy = keys is null ? [] : (CurveKey[])keys.Clone();
         Array.Sort(copy, static (x, y) => x.Time.CompareTo(y.Time));
         return copy;
     }

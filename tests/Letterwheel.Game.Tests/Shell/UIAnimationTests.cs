@@ -29,7 +29,7 @@ public sealed class UIAnimationTests
         var go = new GameObject("w");
         var anim = UIAnimation.CreateAnimation(go, UIAnimationType.ScaleX, 0f, 2f, 1f);
         anim.Style = UIAnimationStyle.Custom;
-        anim.AnimationCurve = new AnimationCurve(new Keyframe(0, 0), new Keyframe(0.5f, 1.5f), new Keyframe(1, 1));
+        anim.AnimationCurve = new AnimationCurve(new CurveKey(0, 0), new CurveKey(0.5f, 1.5f), new CurveKey(1, 1));
         anim.Play();
         world.Host.Step(0.5f);
         Assert.Equal(3f, go.Transform.LocalScale.X, 2);       // 0 + 2 × 1.5: overshoot kept
@@ -146,7 +146,7 @@ public sealed class UIAnimationTests
         var g = go.AddComponent<PlainGraphic>();
         var anim = UIAnimation.Color(go, new Color(0.5f, 0.5f, 0.5f), Color.White, 1f);
         anim.Style = UIAnimationStyle.Custom;
-        anim.AnimationCurve = new AnimationCurve(new Keyframe(0, -1), new Keyframe(1, 1));
+        anim.AnimationCurve = new AnimationCurve(new CurveKey(0, -1), new CurveKey(1, 1));
         anim.Play();
         world.Frame();
         Assert.Equal(0.5f, g.Color.R, 3);
