@@ -101,9 +101,10 @@ internal sealed class RaylibRenderer : IDisposable
         var r = c.Rect;
         if (r.Width <= 0 || r.Height <= 0) return;
         uint id = _textures.Get(c.Texture!);
-        // Uv is in picture fractions with y up (0 = bottom row), like the canvas; an empty one means the whole picture.
+        // Uv is in picture fractions with the origin at the top-left, like the pixel rows; an empty one means
+        // the whole picture.
         var uv = c.Uv.Width == 0 && c.Uv.Height == 0 ? new Rect(0, 0, 1, 1) : c.Uv;
-        float u0 = uv.X, u1 = uv.XMax, vBottom = 1 - uv.Y, vTop = 1 - uv.YMax;
+        float u0 = uv.X, u1 = uv.XMax, vTop = uv.Y, vBottom = uv.YMax;
         var col = ShapeTessellator.ToRl(c.Color);
         var bl = Vector2.Transform(new Vector2(r.X, r.Y), toPixels);
         var br = Vector2.Transform(new Vector2(r.XMax, r.Y), toPixels);
