@@ -129,7 +129,7 @@ public sealed unsafe class RaylibBackend : IBackend
         Raylib_cs.Raylib.ClearBackground(BarColor);
         // GL counts rows from the bottom: the canvas starts above the lower bar.
         _renderer.Render(list, lb.WindowWidth, lb.WindowHeight, lb.X, lb.WindowHeight - lb.Y - lb.Height,
-            lb.Width, lb.Height, lb.Scale, CanvasColor);
+            lb.Width, lb.Height, new Vector2(lb.ScaleX, lb.ScaleY), CanvasColor);
         Raylib_cs.Raylib.EndDrawing();
         _lastFrame = list;
     }
@@ -156,7 +156,7 @@ public sealed unsafe class RaylibBackend : IBackend
             // Drawn again off-screen: the window's own buffer is already swapped away.
             Raylib_cs.Raylib.BeginTextureMode(target);
             Raylib_cs.Raylib.ClearBackground(BarColor);
-            _renderer.Render(_lastFrame, lb.Width, lb.Height, 0, 0, lb.Width, lb.Height, lb.Scale, CanvasColor);
+            _renderer.Render(_lastFrame, lb.Width, lb.Height, 0, 0, lb.Width, lb.Height, new Vector2(lb.ScaleX, lb.ScaleY), CanvasColor);
             Raylib_cs.Raylib.EndTextureMode();
             var image = Raylib_cs.Raylib.LoadImageFromTexture(target.Texture);
             Raylib_cs.Raylib.ImageFlipVertical(ref image);

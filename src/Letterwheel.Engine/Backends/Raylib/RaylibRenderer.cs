@@ -18,14 +18,14 @@ internal sealed class RaylibRenderer : IDisposable
     private readonly List<(int X, int Y, int W, int H)> _clips = new(8);
 
     private Matrix3x2 _canvasToPixels;
-    private float _scale;
+    private Vector2 _scale;
     private (int X, int Y, int W, int H) _viewport;
 
     /// <summary>
     /// Draws <paramref name="list"/> with the canvas occupying the pixel rectangle (x, y, w, h) of a target of
     /// <paramref name="targetWidth"/> × <paramref name="targetHeight"/>; y counts from the target's bottom.
     /// </summary>
-    public void Render(DrawList list, int targetWidth, int targetHeight, int x, int y, int w, int h, float scale, Rendering.Color background)
+    public void Render(DrawList list, int targetWidth, int targetHeight, int x, int y, int w, int h, Vector2 scale, Rendering.Color background)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(0, 0, targetWidth, targetHeight);
@@ -101,9 +101,10 @@ internal sealed class RaylibRenderer : IDisposable
         var r = c.Rect;
         if (r.Width <= 0 || r.Height <= 0) return;
         uint id = _textures.Get(c.Texture!);
-        // Uv is in picture fractions with y up (0 = bottom row), like the canvas; an empty one means the whole picture.
+        // Uv is in picture fractions with the origin at the top-left, like the pixel rows; an empty one means
+        // the whole picture.
         var uv = c.Uv.Width == 0 && c.Uv.Height == 0 ? new Rect(0, 0, 1, 1) : c.Uv;
-        float u0 = uv.X, u1 = uv.XMax, vBottom = 1 - uv.Y, vTop = 1 - uv.YMax;
+        float u0 = uv.X, u1 = uv.XMax, vTop = uv.Y, vBottom = uv.YMax;
         var col = ShapeTessellator.ToRl(c.Color);
         var bl = Vector2.Transform(new Vector2(r.X, r.Y), toPixels);
         var br = Vector2.Transform(new Vector2(r.XMax, r.Y), toPixels);
@@ -201,8 +202,8 @@ internal sealed class RaylibRenderer : IDisposable
     private void PushClip(Rect canvasRect)
     {
         var current = _clips.Count > 0 ? _clips[^1] : _viewport;
-        float x0 = _viewport.X + canvasRect.X * _scale, y0 = _viewport.Y + canvasRect.Y * _scale;
-        float x1 = _viewport.X + canvasRect.XMax * _scale, y1 = _viewport.Y + canvasRect.YMax * _scale;
+        float x0 = _viewport.X + canvasRect.X * _scale.X, y0 = _viewport.Y + canvasRect.Y * _scale.Y;
+        float x1 = _viewport.X + canvasRect.XMax * _scale.X, y1 = _viewport.Y + canvasRect.YMax * _scale.Y;
         int ix0 = Math.Max(current.X, (int)MathF.Floor(x0));
         int iy0 = Math.Max(current.Y, (int)MathF.Floor(y0));
         int ix1 = Math.Min(current.X + current.W, (int)MathF.Ceiling(x1));
