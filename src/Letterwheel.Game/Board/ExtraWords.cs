@@ -11,7 +11,7 @@ namespace Letterwheel.Board;
 /// Counts the extra words of the level; the place extra words fly to. An extra word spelled again shows on a
 /// hover label for <see cref="TimeLimit"/> seconds, with a little shake.
 /// </summary>
-public sealed class ExtraWords : Component
+public class ExtraWords : Component
 {
     private const float ShakeAmount = 10f;
     private const float ShakeStep = 0.05f;
@@ -31,12 +31,12 @@ public sealed class ExtraWords : Component
 
     protected override void Awake() => Hover?.GameObject.SetActive(false);
 
-    public void SetTextCountForExtraWordsFound(int value)
+    public virtual void SetTextCountForExtraWordsFound(int value)
     {
         if (ExtraWordsCountText != null) ExtraWordsCountText.Value = value.ToString(CultureInfo.InvariantCulture);
     }
 
-    public void ShowAlreadyFoundWord(string word)
+    public virtual void ShowAlreadyFoundWord(string word)
     {
         if (HoverText != null) HoverText.Value = word ?? "";
         Time = 0f;

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Letterwheel.Core;
 using Letterwheel.Engine.Input;
 using Letterwheel.Engine.Rendering;
 using Letterwheel.Engine.Runtime;
@@ -14,7 +15,7 @@ namespace Letterwheel.Board;
 /// dragging back onto the letter before the last one steps back. The wheel reports the selection while it changes
 /// and the spelled word on release; it never judges words. It also shuffles the letters to new places.
 /// </summary>
-public sealed class LetterWheel : Component, IPointerDownHandler, IDragHandler, IPointerUpHandler
+public class LetterWheel : Component, IPointerDownHandler, IDragHandler, IPointerUpHandler
 {
     public const float ShuffleDuration = 0.35f;
 
@@ -52,7 +53,7 @@ public sealed class LetterWheel : Component, IPointerDownHandler, IDragHandler, 
     public event Action? OnPlayerInactive;
 
     /// <summary>Once, before any level: the letter pool and its container.</summary>
-    public void Initialize()
+    public virtual void Initialize()
     {
         if (LetterUITemplate == null)
         {
@@ -65,7 +66,14 @@ public sealed class LetterWheel : Component, IPointerDownHandler, IDragHandler, 
         SelectedLetterUIs.Clear();
     }
 
-    /// <summary>Lays out the letters of a level in the pack colour.</summary>
+    /// <summary>Lays out the level's letters in its pack colour; called at every level start.</summary>
+    public virtual void Setup(ActiveLevel activeLevel)
+    {
+        ArgumentNullException.ThrowIfNull(activeLevel);
+        Setup(activeLevel.levelData.Letters, activeLevel.packInfo.color);
+    }
+
+    /// <summary>Lays out <paramref name="letters"/> in <paramref name="packColor"/>.</summary>
     public void Setup(string letters, Color packColor)
     {
         if (_letterUIPool == null) Initialize();
@@ -227,8 +235,8 @@ public sealed class LetterWheel : Component, IPointerDownHandler, IDragHandler, 
         string word = GetSelectedWord();
         if (word.Length > 0 && OnWordSelected != null)
         {
-            OnWordSelected(word);
-            OnPlayerInactive?.Invoke();
+            RaiseWordSelected(word);
+            RaisePlayerInactive();
         }
         ClearSelectedLetters();
     }
@@ -264,7 +272,7 @@ public sealed class LetterWheel : Component, IPointerDownHandler, IDragHandler, 
         {
             StepBack();
         }
-        OnPlayerActive?.Invoke();
+        RaisePlayerActive();
     }
 
     /// <summary>Unselects the last letter and makes the one now second to last the retrace target.</summary>
@@ -280,7 +288,7 @@ public sealed class LetterWheel : Component, IPointerDownHandler, IDragHandler, 
         SelectedLetterUIs.Add(letter);
         ShowSelected(letter, true);
         UpdateLine(default, withFinger: false);
-        OnSelectedLettersUpdated?.Invoke(GetSelectedWord());
+        RaiseSelectedLettersUpdated(GetSelectedWord());
         BoardSound.Play("letter-selected", DefaultSelectPitch + (SelectedLetterUIs.Count - 1) * 0.25f);
     }
 
@@ -289,7 +297,7 @@ public sealed class LetterWheel : Component, IPointerDownHandler, IDragHandler, 
         SelectedLetterUIs.Remove(letter);
         ShowSelected(letter, false);
         UpdateLine(default, withFinger: false);
-        OnSelectedLettersUpdated?.Invoke(GetSelectedWord());
+        RaiseSelectedLettersUpdated(GetSelectedWord());
         BoardSound.Play("letter-released-sample", DefaultSelectPitch + (SelectedLetterUIs.Count - 1) * 0.25f);
     }
 
@@ -346,6 +354,11 @@ public sealed class LetterWheel : Component, IPointerDownHandler, IDragHandler, 
     /// <summary>The canvas point of a letter's centre (where a finger has to be to touch it).</summary>
     public Vector2 LetterScreenPosition(LetterUI letter) =>
         Transform.LocalPointToScreenPoint(letter.Transform.AnchoredPosition);
+
+    protected void RaiseWordSelected(string word) => OnWordSelected?.Invoke(word);
+    protected void RaiseSelectedLettersUpdated(string letters) => OnSelectedLettersUpdated?.Invoke(letters);
+    protected void RaisePlayerActive() => OnPlayerActive?.Invoke();
+    protected void RaisePlayerInactive() => OnPlayerInactive?.Invoke();
 
     protected override void OnCloned()
     {

@@ -12,7 +12,7 @@ namespace Letterwheel.Board;
 /// The strip above the wheel that shows the word being spelled, and how it ends once judged: a correct word
 /// floats up, a wrong one shakes, an extra word flies to the extra-words display, a repeat just fades.
 /// </summary>
-public sealed class SelectedLetters : Component
+public class SelectedLetters : Component
 {
     public const float ShakeAmount = 10f;
     public const float ShakeAnimDuration = 0.05f;
@@ -29,7 +29,7 @@ public sealed class SelectedLetters : Component
     public Text? SelectedLettersText { get; set; }
 
     /// <summary>Shows the current selection on a background of <paramref name="color"/>; interrupts any ending.</summary>
-    public void SetSelectedLetters(string letters, Color color)
+    public virtual void SetSelectedLetters(string letters, Color color)
     {
         StopTask(_shake);
         _shake = null;
@@ -55,7 +55,7 @@ public sealed class SelectedLetters : Component
     }
 
     /// <summary>A target word found now: the background fades and the word floats up.</summary>
-    public void SetCorrect()
+    public virtual void SetCorrect()
     {
         FadeBackground();
         var copy = CopyText();
@@ -70,7 +70,7 @@ public sealed class SelectedLetters : Component
     }
 
     /// <summary>A new extra word: it shrinks and flies to <paramref name="target"/>'s pivot.</summary>
-    public void SetExtraWord(RectTransform? target)
+    public virtual void SetExtraWord(RectTransform target)
     {
         FadeBackground();
         var copy = CopyText();
@@ -92,14 +92,14 @@ public sealed class SelectedLetters : Component
     }
 
     /// <summary>Not accepted: the strip shakes sideways, then fades.</summary>
-    public void SetWrong()
+    public virtual void SetWrong()
     {
         StopTask(_shake);
         _shake = Container == null ? null : StartTask(Shake());
     }
 
     /// <summary>A word found before: the strip fades.</summary>
-    public void SetAlreadyFound() => FadeOut();
+    public virtual void SetAlreadyFound() => FadeOut();
 
     private IEnumerator Shake()
     {
