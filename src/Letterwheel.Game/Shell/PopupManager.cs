@@ -10,7 +10,7 @@ public sealed class PopupManager : Component
 
     private static PopupManager? _instance;
 
-    public static PopupManager? Instance => _instance != null && _instance.GameObject.IsAlive ? _instance : null;
+    public static PopupManager? Instance => _instance != null && _instance.IsLive ? _instance : null;
 
     /// <summary>The popup registry.</summary>
     public List<PopupInfo> PopupInfos { get; } = new();
@@ -44,9 +44,9 @@ public sealed class PopupManager : Component
 
     public void Show(string id) => Show(id, null, null);
 
-    public void Show(string id, object[]? inData) => Show(id, inData, null);
+    public void Show(string id, object?[]? inData) => Show(id, inData, null);
 
-    public void Show(string id, object[]? inData, PopupClosed? popupClosed)
+    public void Show(string id, object?[]? inData, PopupClosed? popupClosed)
     {
         var popup = GetPopup(id);
         if (popup == null || popup.IsDestroyed)

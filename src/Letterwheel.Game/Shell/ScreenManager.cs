@@ -14,7 +14,7 @@ public sealed class ScreenManager : Component
 
     private static ScreenManager? _instance;
 
-    public static ScreenManager? Instance => _instance != null && _instance.GameObject.IsAlive ? _instance : null;
+    public static ScreenManager? Instance => _instance != null && _instance.IsLive ? _instance : null;
 
     public string HomeScreenId { get; set; } = "main";
     /// <summary>The screen on display from the first frame of the scene.</summary>

@@ -1,3 +1,4 @@
+using Letterwheel.Core;
 using Letterwheel.Engine.Audio;
 using Letterwheel.Engine.Runtime;
 using Letterwheel.Engine.Scene;
@@ -10,7 +11,7 @@ namespace Letterwheel.Shell;
 /// player's two switches (music, sound effects) in preferences. One for the whole app: the first instance is
 /// kept across scenes and any later one removes itself.
 /// </summary>
-public sealed class SoundManager : Component
+public sealed class SoundManager : Component, ISaveable
 {
     public const string MusicPreferenceKey = "isbgmusiconprefs";
     public const string SoundEffectsPreferenceKey = "issoundeffectsonprefs";
@@ -23,7 +24,7 @@ public sealed class SoundManager : Component
     private readonly List<PlayingSound> _looping = new();
     private readonly Dictionary<string, string> _objectNames = new(StringComparer.Ordinal);
 
-    public static SoundManager? Instance => _instance != null && _instance.GameObject.IsAlive ? _instance : null;
+    public static SoundManager? Instance => _instance != null && _instance.IsLive ? _instance : null;
 
     /// <summary>The catalogue.</summary>
     public List<SoundInfo> SoundInfos { get; } = new();
@@ -61,6 +62,8 @@ public sealed class SoundManager : Component
     protected override void Start()
     {
         if (!IsPrimary) return;
+        // Start, not Awake: the scene's save registry may be built after this object.
+        SaveManager.Instance?.Register(this);
         PlayStartRows(null);
         GameObject.KeepAcrossScenes(GameObject);
     }
