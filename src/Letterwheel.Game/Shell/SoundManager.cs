@@ -40,7 +40,7 @@ public sealed class SoundManager : Component, ISaveable
     public string SaveId => SaveIdValue;
 
     /// <summary>The switches as a save record; the switches themselves are read back from preferences.</summary>
-    public object Save() => new Dictionary<string, object>
+    public object Save() => new OrderedDictionary<string, object?>(StringComparer.Ordinal)
     {
         ["is_music_on"] = IsMusicOn,
         ["is_sound_effects_on"] = IsSoundEffectsOn,
