@@ -4,7 +4,7 @@ using Letterwheel.Engine.Scene;
 namespace Letterwheel.Shell;
 
 /// <summary>Opens popups by id with input data and keeps the stack of popups on display. One per scene.</summary>
-public sealed class PopupManager : Component
+public class PopupManager : Component
 {
     private readonly List<Popup> _activePopups = new();
 
@@ -46,7 +46,8 @@ public sealed class PopupManager : Component
 
     public void Show(string id, object?[]? inData) => Show(id, inData, null);
 
-    public void Show(string id, object?[]? inData, PopupClosed? popupClosed)
+    /// <summary>Shows the popup with that id; <paramref name="onClosed"/> gets (cancelled, output values).</summary>
+    public virtual void Show(string id, object?[]? inData, Action<bool, object?[]>? onClosed)
     {
         var popup = GetPopup(id);
         if (popup == null || popup.IsDestroyed)
@@ -55,7 +56,7 @@ public sealed class PopupManager : Component
             return;
         }
         _activePopups.Add(popup);
-        popup.Show(inData, popupClosed);
+        popup.Show(inData, onClosed == null ? null : onClosed.Invoke);
     }
 
     /// <summary>The back key for popups: false when none is open; otherwise the top one closes if it allows it,

@@ -11,13 +11,14 @@ namespace Letterwheel.Shell;
 /// player's two switches (music, sound effects) in preferences. One for the whole app: the first instance is
 /// kept across scenes and any later one removes itself.
 /// </summary>
-public sealed class SoundManager : Component, ISaveable
+public class SoundManager : Component, ISaveable
 {
     public const string MusicPreferenceKey = "isbgmusiconprefs";
     public const string SoundEffectsPreferenceKey = "issoundeffectsonprefs";
     public const string SaveIdValue = "sound_manager";
 
     private static SoundManager? _instance;
+    private bool _isSoundEffectsOn = true;
 
     private readonly List<string> _playingNames = new();
     private readonly List<PlayingSound> _playing = new();
@@ -33,7 +34,7 @@ public sealed class SoundManager : Component, ISaveable
     public IReadOnlyList<PlayingSound> PlayingAudioSources => _playing;
     public IReadOnlyList<PlayingSound> LoopingAudioSources => _looping;
     public bool IsMusicOn { get; private set; } = true;
-    public bool IsSoundEffectsOn { get; private set; } = true;
+    public virtual bool IsSoundEffectsOn => _isSoundEffectsOn;
     /// <summary>Whether this instance is the app's one (false for a duplicate that is removing itself).</summary>
     public bool IsPrimary { get; private set; }
 
@@ -56,7 +57,7 @@ public sealed class SoundManager : Component, ISaveable
         _instance = this;
         IsPrimary = true;
         IsMusicOn = Preferences.GetInt(MusicPreferenceKey, 1) == 1;
-        IsSoundEffectsOn = Preferences.GetInt(SoundEffectsPreferenceKey, 1) == 1;
+        _isSoundEffectsOn = Preferences.GetInt(SoundEffectsPreferenceKey, 1) == 1;
     }
 
     protected override void Start()
@@ -82,7 +83,7 @@ public sealed class SoundManager : Component, ISaveable
 
     /// <summary>What the game calls: with <paramref name="multipleAllowed"/> false a sound already playing is not
     /// started again.</summary>
-    public void Play(string id, bool multipleAllowed, float pitch)
+    public virtual void Play(string id, bool multipleAllowed, float pitch)
     {
         if (!multipleAllowed && _playingNames.Contains(id)) return;
         Play(id, loop: false, playDelay: 0f, pitch);
@@ -164,7 +165,7 @@ public sealed class SoundManager : Component, ISaveable
         Preferences.SetInt(type == SoundType.Music ? MusicPreferenceKey : SoundEffectsPreferenceKey, isOn ? 1 : 0);
         Preferences.Save();
         if (type == SoundType.Music) IsMusicOn = isOn;
-        else IsSoundEffectsOn = isOn;
+        else _isSoundEffectsOn = isOn;
 
         if (!isOn) Stop(type);
         else if (type == SoundType.Music) MusicManager.Instance?.PlayMusic();
