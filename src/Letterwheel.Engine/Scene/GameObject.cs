@@ -4,6 +4,7 @@ namespace Letterwheel.Engine.Scene;
 public sealed class GameObject
 {
     internal readonly List<Component> Components = new(4);
+    private readonly int _generation = World.Generation;
     private bool _activeSelf = true;
 
     /// <summary>Creates an object under <paramref name="parent"/>, or under the loaded scene's root.</summary>
@@ -33,6 +34,9 @@ public sealed class GameObject
     public bool ActiveSelf => _activeSelf;
     public bool ActiveInHierarchy { get; internal set; }
     public bool IsDestroyed { get; internal set; }
+    /// <summary>Not destroyed and part of the running world (a new host abandons the objects of the old one
+    /// without destroying them); what app-wide singletons check before trusting their static instance.</summary>
+    public bool IsAlive => !IsDestroyed && _generation == World.Generation;
     internal bool DestroyQueued;
     public GameObject? Parent => Transform.Parent?.GameObject;
     public int ChildCount => Transform.ChildCount;
@@ -160,6 +164,23 @@ public sealed class GameObject
             if (child.IsDestroyed) continue;
             if (child.Name == name) return child;
             var found = child.FindDeep(name);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    /// <summary>The first live component of type T in the loaded scene, then among the kept objects (depth first);
+    /// how singletons find their scene instance on first use.</summary>
+    public static T? FindFirstObjectOfType<T>(bool includeInactive = false) where T : class =>
+        FindUnder<T>(World.SceneRoot, includeInactive) ?? FindUnder<T>(World.KeptRoot, includeInactive);
+
+    private static T? FindUnder<T>(GameObject root, bool includeInactive) where T : class
+    {
+        for (int i = 0; i < root.ChildCount; i++)
+        {
+            var child = root.GetChild(i);
+            if (child.IsDestroyed || child.DestroyQueued) continue;
+            var found = child.GetComponentInChildren<T>(includeInactive);
             if (found != null) return found;
         }
         return null;

@@ -26,8 +26,12 @@ internal static class World
 
     public static System.Numerics.Vector2 CanvasSize { get; private set; } = new(1080, 1920);
 
+    /// <summary>Counts resets; objects made before the last reset belong to an abandoned world.</summary>
+    public static int Generation { get; private set; }
+
     public static void Reset(System.Numerics.Vector2 canvasSize)
     {
+        Generation++;
         Tasks.Clear();
         Updatables.Clear();
         PendingStart.Clear();

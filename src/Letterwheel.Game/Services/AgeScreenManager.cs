@@ -1,0 +1,136 @@
+using System.Collections;
+using System.Globalization;
+using Letterwheel.Engine.Runtime;
+using Letterwheel.Engine.Scene;
+
+namespace Letterwheel.Services;
+
+/// <summary>
+/// The age question: a slider of ages, an OK button that appears once the slider was moved, the chosen age and
+/// its category. Confirming stores the age, reports its bracket and, 0.5 s later, raises
+/// <see cref="AgeSpecified"/>, which releases everything that waits for the player's age. Place it on an object
+/// that stays active while the age panel closes: the delayed notification is one of its tasks.
+/// </summary>
+public sealed class AgeScreenManager : Component
+{
+    public const float AgeSpecifiedDelaySeconds = 0.5f;
+
+    private static AgeScreenManager? _instance;
+    private bool _ageSlided;
+
+    /// <summary>The scene's age screen manager, found on first use.</summary>
+    public static AgeScreenManager? Instance
+    {
+        get
+        {
+            if (_instance == null || !_instance.IsAlive) _instance = GameObject.FindFirstObjectOfType<AgeScreenManager>(includeInactive: true);
+            return _instance;
+        }
+    }
+
+    /// <summary>The player's age is known (answered now or on an earlier start).</summary>
+    public event Action? AgeSpecified;
+
+    /// <summary>The age panel.</summary>
+    public GameObject? AgeScreen { get; set; }
+    public GameObject? AgeOkayButton { get; set; }
+    /// <summary>The hint that the slider can be dragged.</summary>
+    public GameObject? HandAnimation { get; set; }
+
+    /// <summary>The age slider's current value and its maximum (the slider's range is scene content).</summary>
+    public float AgeSliderValue { get; set; } = 18f;
+    public float AgeSliderMax { get; set; } = 60f;
+
+    /// <summary>What the age text shows ("18", "60+").</summary>
+    public string AgeText { get; private set; } = "";
+    /// <summary>What the category text shows: "Child", "Teen" or "Adult".</summary>
+    public string AgeCategorieType { get; private set; } = "";
+
+    /// <summary>Raised after the shown age or category changed, for the texts that display them.</summary>
+    public event Action<AgeScreenManager>? Changed;
+
+    public bool HasSlided => _ageSlided;
+
+    protected override void Awake()
+    {
+        if (_instance == null || !_instance.IsAlive) _instance = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(_instance, this)) _instance = null;
+    }
+
+    /// <summary>Opens the age panel; OK stays hidden until the slider has been moved.</summary>
+    public void ShowAgeScreen()
+    {
+        AgeScreen?.SetActive(true);
+        AgeOkayButton?.SetActive(false);
+    }
+
+    /// <summary>Bound to the slider.</summary>
+    public void SliderValueChanged(float value)
+    {
+        AgeSliderValue = value;
+        if (!_ageSlided)
+        {
+            _ageSlided = true;
+            AgeOkayButton?.SetActive(true);
+            HandAnimation?.SetActive(false);
+        }
+        AgeText = FormatAge(value, AgeSliderMax);
+        AgeCategorieType = CategoryFor(value);
+        Changed?.Invoke(this);
+    }
+
+    /// <summary>Bound to OK.</summary>
+    public void AgeOkayPressed()
+    {
+        int age = (int)AgeSliderValue;
+        var data = DataManager.GetInstance();
+        if (data != null)
+        {
+            data.UserAge = age;
+            data.AgeSpecified = true;
+        }
+        else Debugger.LogError("[AgeScreenManager] No DataManager: the age is not stored.");
+        try
+        {
+            AnalyticsEventsManager.AgeEntered(age);
+        }
+        catch (Exception ex)
+        {
+            // The answer is stored; a failing report must not leave the player on this screen.
+            Debugger.LogWarning($"[AgeScreenManager] Could not report the age bracket: {ex.Message}");
+        }
+        AgeScreen?.SetActive(false);
+        StartTask(DelayOnAgeSpecified());
+    }
+
+    /// <summary>Waits 0.5 s, then raises <see cref="AgeSpecified"/>.</summary>
+    public IEnumerator DelayOnAgeSpecified()
+    {
+        yield return Wait.Seconds(AgeSpecifiedDelaySeconds);
+        RaiseAgeSpecified();
+    }
+
+    private void RaiseAgeSpecified()
+    {
+        var handlers = AgeSpecified;
+        if (handlers == null) return;
+        // One failing listener must not keep the others (ads, daily reward, buttons) waiting forever.
+        foreach (var d in handlers.GetInvocationList())
+        {
+            try { ((Action)d)(); }
+            catch (Exception ex) { Debugger.LogError($"[AgeScreenManager] An AgeSpecified listener failed: {ex}"); }
+        }
+    }
+
+    public static string FormatAge(float value, float max)
+    {
+        var text = value.ToString(CultureInfo.InvariantCulture);
+        return value >= max ? text + "+" : text;
+    }
+
+    public static string CategoryFor(float value) => value < 13 ? "Child" : value <= 19 ? "Teen" : "Adult";
+}
