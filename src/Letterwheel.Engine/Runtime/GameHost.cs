@@ -24,6 +24,7 @@ public sealed class GameHost : IDisposable
         Input.Input.Reset();
         Application.Reset();
         EventSystem.Reset();
+        LayoutSystem.Reset();
         World.Reset(backend.CanvasSize);
         Audio.AudioPlayer.Device = backend.Audio;
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Letterwheel.Engine.Rendering;
+using Letterwheel.Engine.UI;
 
 namespace Letterwheel.Engine.Scene;
 
@@ -12,11 +13,17 @@ public sealed class RectTransform : Component
 {
     private readonly List<RectTransform> _children = new(0);
 
-    public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
-    public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
-    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+    private Vector2 _anchorMin = new(0.5f, 0.5f);
+    private Vector2 _anchorMax = new(0.5f, 0.5f);
+    private Vector2 _pivot = new(0.5f, 0.5f);
+    private Vector2 _sizeDelta = new(100f, 100f);
+
+    // Changes that can alter a size or a layout slot tell the layout pass; moving, scaling and rotating do not.
+    public Vector2 AnchorMin { get => _anchorMin; set { if (_anchorMin != value) { _anchorMin = value; LayoutSystem.MarkDirty(); } } }
+    public Vector2 AnchorMax { get => _anchorMax; set { if (_anchorMax != value) { _anchorMax = value; LayoutSystem.MarkDirty(); } } }
+    public Vector2 Pivot { get => _pivot; set { if (_pivot != value) { _pivot = value; LayoutSystem.MarkDirty(); } } }
     public Vector2 AnchoredPosition { get; set; }
-    public Vector2 SizeDelta { get; set; } = new(100f, 100f);
+    public Vector2 SizeDelta { get => _sizeDelta; set { if (_sizeDelta != value) { _sizeDelta = value; LayoutSystem.MarkDirty(); } } }
     public Vector2 LocalScale { get; set; } = Vector2.One;
     /// <summary>Rotation about z in degrees, counter-clockwise.</summary>
     public float LocalRotation { get; set; }
@@ -74,6 +81,7 @@ public sealed class RectTransform : Component
         Vector2 world = worldPositionStays ? Position : default;
         Parent?._children.Remove(this);
         Parent = null;
+        LayoutSystem.MarkDirty();
         if (parent != null) AttachTo(parent);
         if (worldPositionStays) Position = world;
         World.RefreshActive(GameObject);
@@ -83,12 +91,14 @@ public sealed class RectTransform : Component
     {
         Parent = parent;
         parent._children.Add(this);
+        LayoutSystem.MarkDirty();
     }
 
     internal void DetachFromParent()
     {
         Parent?._children.Remove(this);
         Parent = null;
+        LayoutSystem.MarkDirty();
     }
 
     public void SetSiblingIndex(int index)
@@ -97,6 +107,7 @@ public sealed class RectTransform : Component
         var list = Parent._children;
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
+        LayoutSystem.MarkDirty();
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);

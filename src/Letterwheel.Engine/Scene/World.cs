@@ -135,6 +135,7 @@ internal static class World
         if (now == go.ActiveInHierarchy) return;
         if (now) Activate(go.Transform);
         else Deactivate(go.Transform);
+        UI.LayoutSystem.MarkDirty();
     }
 
     private static void Activate(RectTransform t)

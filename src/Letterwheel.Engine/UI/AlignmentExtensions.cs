@@ -1,0 +1,10 @@
+namespace Letterwheel.Engine.UI;
+
+public static class AlignmentExtensions
+{
+    /// <summary>0 for left, 0.5 for centre, 1 for right.</summary>
+    public static float Horizontal(this Alignment a) => (int)a % 3 * 0.5f;
+
+    /// <summary>0 for upper, 0.5 for middle, 1 for lower (measured down from the top).</summary>
+    public static float FromTop(this Alignment a) => (int)a / 3 * 0.5f;
+}

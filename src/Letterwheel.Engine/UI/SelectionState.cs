@@ -1,0 +1,9 @@
+namespace Letterwheel.Engine.UI;
+
+public enum SelectionState
+{
+    Normal,
+    Highlighted,
+    Pressed,
+    Disabled,
+}
