@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Letterwheel.Engine.Runtime;
 using Letterwheel.Engine.Scene;
+using Letterwheel.Engine.UI;
 
 namespace Letterwheel.Services;
 
@@ -17,6 +18,8 @@ public sealed class AgeScreenManager : Component
 
     private static AgeScreenManager? _instance;
     private bool _ageSlided;
+    private Slider? _ageSlider;
+    private Button? _okButton;
 
     /// <summary>The scene's age screen manager, found on first use.</summary>
     public static AgeScreenManager? Instance
@@ -31,25 +34,43 @@ public sealed class AgeScreenManager : Component
     /// <summary>The player's age is known (answered now or on an earlier start).</summary>
     public event Action? AgeSpecified;
 
+    /// <summary>The slider of ages (its range and start value are scene content); bound when set.</summary>
+    public Slider? AgeSlider
+    {
+        get => _ageSlider;
+        set
+        {
+            if (ReferenceEquals(_ageSlider, value)) return;
+            if (_ageSlider != null) _ageSlider.OnValueChanged -= OnSliderMoved;
+            _ageSlider = value;
+            if (_ageSlider != null) _ageSlider.OnValueChanged += OnSliderMoved;
+        }
+    }
+
+    /// <summary>OK; shown only once the slider has been moved. Bound to <see cref="AgeOkayPressed"/> when set.</summary>
+    public Button? AgeOkayButton
+    {
+        get => _okButton;
+        set
+        {
+            if (ReferenceEquals(_okButton, value)) return;
+            if (_okButton != null) _okButton.OnClick -= AgeOkayPressed;
+            _okButton = value;
+            if (_okButton != null) _okButton.OnClick += AgeOkayPressed;
+        }
+    }
+
     /// <summary>The age panel.</summary>
     public GameObject? AgeScreen { get; set; }
-    public GameObject? AgeOkayButton { get; set; }
+    /// <summary>Shows the chosen age ("18", "60+").</summary>
+    public Text? AgeText { get; set; }
+    /// <summary>Shows the age category: "Child", "Teen" or "Adult".</summary>
+    public Text? AgeCategorieType { get; set; }
     /// <summary>The hint that the slider can be dragged.</summary>
     public GameObject? HandAnimation { get; set; }
 
-    /// <summary>The age slider's current value and its maximum (the slider's range is scene content).</summary>
-    public float AgeSliderValue { get; set; } = 18f;
-    public float AgeSliderMax { get; set; } = 60f;
-
-    /// <summary>What the age text shows ("18", "60+").</summary>
-    public string AgeText { get; private set; } = "";
-    /// <summary>What the category text shows: "Child", "Teen" or "Adult".</summary>
-    public string AgeCategorieType { get; private set; } = "";
-
-    /// <summary>Raised after the shown age or category changed, for the texts that display them.</summary>
-    public event Action<AgeScreenManager>? Changed;
-
-    public bool HasSlided => _ageSlided;
+    /// <summary>The slider has been moved at least once.</summary>
+    public bool AgeSlided => _ageSlided;
 
     protected override void Awake()
     {
@@ -65,28 +86,35 @@ public sealed class AgeScreenManager : Component
     public void ShowAgeScreen()
     {
         AgeScreen?.SetActive(true);
-        AgeOkayButton?.SetActive(false);
+        _okButton?.GameObject.SetActive(false);
     }
 
+    private void OnSliderMoved(float value) => SliderValueChanged();
+
     /// <summary>Bound to the slider.</summary>
-    public void SliderValueChanged(float value)
+    public void SliderValueChanged()
     {
-        AgeSliderValue = value;
+        if (_ageSlider == null) return;
+        float value = _ageSlider.Value;
         if (!_ageSlided)
         {
             _ageSlided = true;
-            AgeOkayButton?.SetActive(true);
+            _okButton?.GameObject.SetActive(true);
             HandAnimation?.SetActive(false);
         }
-        AgeText = FormatAge(value, AgeSliderMax);
-        AgeCategorieType = CategoryFor(value);
-        Changed?.Invoke(this);
+        if (AgeText != null) AgeText.Value = FormatAge(value, _ageSlider.MaxValue);
+        if (AgeCategorieType != null) AgeCategorieType.Value = CategoryFor(value);
     }
 
     /// <summary>Bound to OK.</summary>
     public void AgeOkayPressed()
     {
-        int age = (int)AgeSliderValue;
+        if (_ageSlider == null)
+        {
+            Debugger.LogError("[AgeScreenManager] No age slider; the age cannot be confirmed.");
+            return;
+        }
+        int age = (int)_ageSlider.Value;
         var data = DataManager.GetInstance();
         if (data != null)
         {
