@@ -34,9 +34,8 @@ public sealed class GameObject
     public bool ActiveSelf => _activeSelf;
     public bool ActiveInHierarchy { get; internal set; }
     public bool IsDestroyed { get; internal set; }
-    /// <summary>Not destroyed and part of the running world (a new host abandons the objects of the old one
-    /// without destroying them); what app-wide singletons check before trusting their static instance.</summary>
-    public bool IsAlive => !IsDestroyed && _generation == World.Generation;
+    /// <summary>Not destroyed and made since the registry was last reset (a new host starts a new world).</summary>
+    public bool IsLive => !IsDestroyed && _generation == World.Generation;
     internal bool DestroyQueued;
     public GameObject? Parent => Transform.Parent?.GameObject;
     public int ChildCount => Transform.ChildCount;

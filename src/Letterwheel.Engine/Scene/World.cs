@@ -17,6 +17,9 @@ internal static class World
 
     public static readonly TaskRunner Tasks = new();
 
+    /// <summary>Bumped by every reset, so objects of an earlier run can tell they are gone.</summary>
+    public static int Generation { get; private set; }
+
     /// <summary>The root of the loaded scene; new objects without a parent go here.</summary>
     public static GameObject SceneRoot { get; private set; } = NewRoot("Scene");
     /// <summary>The root of objects kept across scene loads.</summary>
@@ -25,9 +28,6 @@ internal static class World
     public static RectTransform? DefaultParent => SceneRoot.Transform;
 
     public static System.Numerics.Vector2 CanvasSize { get; private set; } = new(1080, 1920);
-
-    /// <summary>Counts resets; objects made before the last reset belong to an abandoned world.</summary>
-    public static int Generation { get; private set; }
 
     public static void Reset(System.Numerics.Vector2 canvasSize)
     {
