@@ -105,14 +105,15 @@ public partial class ShippedDataTests
         Assert.DoesNotContain('\r', text);
         Assert.EndsWith("\n", text);
         var words = text.TrimEnd('\n').Split('\n');
-        Assert.True(words.Length > 50_000, $"only {words.Length} extra words");
+        Assert.True(words.Length > 20_000, $"only {words.Length} extra words");
         Assert.All(words, w => Assert.Matches(PlainWord(), w));
         Assert.Equal(words.Order(StringComparer.Ordinal).Distinct(), words);
         Assert.DoesNotContain(words, RepoData.BlockedWords.Contains);
         Assert.Contains("Kevin Atkinson", File.ReadAllText(Path.Combine(RepoData.Data, "words", "scowl-copyright.txt")));
     }
 
-    [GeneratedRegex("^[a-z]{3,}$")]
+    // Nothing longer than the largest wheel: such a word could never be spelled.
+    [GeneratedRegex("^[a-z]{3,7}$")]
     private static partial Regex PlainWord();
 
     private static double Luminance(string hex)

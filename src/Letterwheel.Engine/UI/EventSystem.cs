@@ -20,7 +20,7 @@ public static class EventSystem
     private static bool _hasLast;
     private static Vector2 _lastPosition;
     private static GameObject? _lastHit;
-    private static GameObject? _lastPressTarget;
+    private static GameObject? _lastClickTarget;
 
     /// <summary>Distance in canvas units a press must move before it becomes a drag.</summary>
     public static float DragThreshold { get; set; } = 10f;
@@ -51,7 +51,7 @@ public static class EventSystem
         Hovered.Clear();
         HoverScratch.Clear();
         _wasHeld = _hasLast = false;
-        _lastHit = _lastPressTarget = null;
+        _lastHit = _lastClickTarget = null;
         Pointer = new PointerEventData();
     }
 
@@ -94,11 +94,10 @@ public static class EventSystem
         data.Dragging = false;
         data.EligibleForClick = true;
         var target = FindHandler<IPointerDownHandler>(hit) ?? FindHandler<IPointerClickHandler>(hit);
+        // A press soon after a click on the same object continues the count (a double click).
         float now = (float)Time.UnscaledTime;
-        bool again = target != null && ReferenceEquals(target, _lastPressTarget) && now - data.ClickTime < MultiClickTime;
+        bool again = target != null && ReferenceEquals(target, _lastClickTarget) && now - data.ClickTime < MultiClickTime;
         data.ClickCount = again ? data.ClickCount + 1 : 1;
-        data.ClickTime = now;
-        _lastPressTarget = target;
         data.PointerPress = target;
         data.PointerDrag = FindHandler<IDragHandler>(hit);
         if (target != null) Execute<IPointerDownHandler>(target, data, static (h, d) => h.OnPointerDown(d));
@@ -133,7 +132,12 @@ public static class EventSystem
             Execute<IPointerUpHandler>(press, data, static (h, d) => h.OnPointerUp(d));
             var clickTarget = FindHandler<IPointerClickHandler>(hit);
             if (data.EligibleForClick && ReferenceEquals(press, clickTarget))
+            {
+                data.ClickTime = (float)Time.UnscaledTime;
+                _lastClickTarget = press;
                 Execute<IPointerClickHandler>(press, data, static (h, d) => h.OnPointerClick(d));
+            }
+            else _lastClickTarget = null;
         }
         var drag = data.PointerDrag;
         if (data.Dragging && drag != null && !drag.IsDestroyed)

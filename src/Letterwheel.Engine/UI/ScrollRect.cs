@@ -138,7 +138,8 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
 
     public void OnBeginDrag(PointerEventData eventData)
     {
-        if (Content == null || !PointerLocal(eventData, out var p)) return;
+        // Measured from where the press started, so the content stays under the finger through the threshold.
+        if (Content == null || !View.ScreenPointToLocalPoint(eventData.PressPosition, out var p)) return;
         _dragging = true;
         _velocity = Vector2.Zero;
         _pointerStart = p;

@@ -1,6 +1,7 @@
 namespace LevelForge.Words;
 
-/// <summary>Words that must never be a target or an extra word: one a line, '#' starts a comment.</summary>
+/// <summary>Words that must never be a target or an extra word: one a line, '#' starts a comment, and
+/// '~plurals' blocks the plural together with its singular.</summary>
 public static class Blocklist
 {
     public static HashSet<string> Parse(string text)
@@ -13,6 +14,11 @@ public static class Blocklist
             if (hash >= 0)
                 line = line[..hash];
             line = line.Trim().ToLowerInvariant();
+            if (line.StartsWith('~') && line.Length > 2 && line[^1] == 's')
+            {
+                line = line[1..];
+                words.Add(line[..^1]);
+            }
             if (line.Length > 0)
                 words.Add(line);
         }

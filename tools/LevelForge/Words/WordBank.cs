@@ -8,6 +8,8 @@ public sealed class WordBank
 {
     public const int MaxTargetGrade = 35;
     public const int MaxExtraGrade = 60;
+    /// <summary>No wheel has more letters than this, so longer words could never be spelled.</summary>
+    public const int MaxExtraLength = 7;
 
     private readonly Dictionary<string, int> targetGrades;
 
@@ -19,10 +21,10 @@ public sealed class WordBank
         var all = new SortedSet<string>(StringComparer.Ordinal);
         foreach (string word in extras)
         {
-            if (ScowlReader.IsPlainWord(word) && !blocked.Contains(word))
+            if (word.Length <= MaxExtraLength && ScowlReader.IsPlainWord(word) && !blocked.Contains(word))
                 all.Add(word);
         }
-        all.UnionWith(this.targetGrades.Keys);
+        all.UnionWith(this.targetGrades.Keys.Where(w => w.Length <= MaxExtraLength));
         Extras = all;
         Targets = this.targetGrades.Keys.Order(StringComparer.Ordinal).ToArray();
     }
