@@ -17,7 +17,7 @@ namespace Letterwheel.Game.Tests;
 public sealed class GameSceneFixture : IDisposable
 {
     public readonly string Root = Path.Combine(Path.GetTempPath(), "lw-core-" + Guid.NewGuid().ToString("N"));
-    public readonly GameHost Host;
+    public GameHost Host;
     public readonly CallLog Log = new();
     public readonly List<string> LogLines = [];
     public readonly RecordingAnalytics Analytics = new();
@@ -46,6 +46,9 @@ public sealed class GameSceneFixture : IDisposable
     public int LimitedAttemptInterval = 3;
     public Action<GameController>? Configure;
 
+    // The shipped-data folder is process-wide; later tests must find the real one again.
+    private readonly string _shippedDataRoot = AssetPaths.DataRoot;
+
     public GameSceneFixture()
     {
         Directory.CreateDirectory(Path.Combine(Root, "data", "levels"));
@@ -55,6 +58,16 @@ public sealed class GameSceneFixture : IDisposable
         Debugger.Level = LogLevel.Debug;
         Debugger.Sink = (_, line) => LogLines.Add(line);
         AnalyticsEventsManager.Service = Analytics;
+    }
+
+    /// <summary>Closes the app as the window would (quit notice, preferences saved) and starts it afresh on
+    /// the same data folder: nothing survives but the files.</summary>
+    public void RestartApp()
+    {
+        Host.Shutdown();
+        Host.Dispose();
+        Host = new GameHost(new HeadlessBackend());
+        DataFolder.Path = Path.Combine(Root, "save");
     }
 
     public string LevelsRoot => Path.Combine(Root, "data", "levels");
@@ -159,6 +172,7 @@ public sealed class GameSceneFixture : IDisposable
     public void Dispose()
     {
         AnalyticsEventsManager.Service = null;
+        AssetPaths.DataRoot = _shippedDataRoot;
         Debugger.Sink = (_, _) => { };
         Host.Dispose();
         try { Directory.Delete(Root, recursive: true); } catch (IOException) { }

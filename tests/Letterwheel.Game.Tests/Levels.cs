@@ -41,6 +41,10 @@ public static class Levels
         return result;
     }
 
+    /// <summary>A List level with <paramref name="count"/> distinct two-letter words "ba", "ca", ...</summary>
+    public static string WithWords(string id, int count) =>
+        List(id, "abcdefghijklmnop", Enumerable.Range(0, count).Select(i => $"{(char)('b' + i)}a").ToArray());
+
     /// <summary>n numbered placeholder List levels "L{start}".."L{start+n-1}" with two words each.</summary>
     public static string[] Numbered(int start, int n) =>
         Enumerable.Range(start, n).Select(i => Simple("L" + i, "ab", "abc")).ToArray();
