@@ -100,4 +100,21 @@ public class TaskTests
         yield return wait;
         done();
     }
+
+    [Fact]
+    public void A_failing_wait_condition_is_logged_and_ends_only_its_own_task()
+    {
+        using var host = new GameHost(new HeadlessBackend());
+        using var logs = new LogCapture();
+        var owner = new GameObject("O").AddComponent<LifecycleRecorder>();
+        var ticks = new List<int>();
+        var failing = owner.StartTask(Flag(Wait.Until(() => throw new InvalidOperationException("broken")), () => { }));
+        owner.StartTask(Forever(ticks));
+
+        host.RunFrames(3, Dt);
+
+        Assert.False(failing.IsRunning);
+        Assert.Equal(4, ticks.Count);
+        Assert.Contains(logs.Lines, l => l.Contains("broken"));
+    }
 }

@@ -33,7 +33,10 @@ public sealed class TaskHandle
         {
             if (_wait != null)
             {
-                if (!_wait.Tick()) return true;
+                bool over;
+                try { over = _wait.Tick(); }
+                catch (Exception ex) { return Fail(ex); }
+                if (!over) return true;
                 _wait = null;
             }
             else if (_awaited != null)
@@ -53,9 +56,7 @@ public sealed class TaskHandle
             }
             catch (Exception ex)
             {
-                Debugger.LogError($"[TaskRunner] Task of {Owner.GetType().Name} on '{Owner.GameObject.Name}' failed: {ex}");
-                IsRunning = false;
-                return false;
+                return Fail(ex);
             }
 
             if (!more)
@@ -84,6 +85,14 @@ public sealed class TaskHandle
             }
         }
 
+        IsRunning = false;
+        return false;
+    }
+
+    /// <summary>A failing task (its body or a wait condition) is logged and ends; the frame goes on.</summary>
+    private bool Fail(Exception ex)
+    {
+        Debugger.LogError($"[TaskRunner] Task of {Owner.GetType().Name} on '{Owner.GameObject.Name}' failed: {ex}");
         IsRunning = false;
         return false;
     }
