@@ -102,6 +102,24 @@ public class TaskTests
     }
 
     [Fact]
+    public void Deactivating_stops_a_task_at_once_even_if_the_object_is_reactivated_in_the_same_frame()
+    {
+        using var host = new GameHost(new HeadlessBackend());
+        var owner = new GameObject("O").AddComponent<LifecycleRecorder>();
+        var ticks = new List<int>();
+        var handle = owner.StartTask(Forever(ticks));
+        host.Frame(Dt);
+
+        owner.GameObject.SetActive(false);
+        Assert.False(handle.IsRunning);
+        owner.GameObject.SetActive(true);
+        host.RunFrames(3, Dt);
+
+        Assert.Equal(2, ticks.Count);
+        Assert.False(handle.IsRunning);
+    }
+
+    [Fact]
     public void A_failing_wait_condition_is_logged_and_ends_only_its_own_task()
     {
         using var host = new GameHost(new HeadlessBackend());

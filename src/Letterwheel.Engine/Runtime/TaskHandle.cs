@@ -12,18 +12,23 @@ public sealed class TaskHandle
     private readonly Stack<IEnumerator> _stack = new(2);
     private Wait? _wait;
     private TaskHandle? _awaited;
+    private readonly int _deactivations;
+    private bool _running = true;
 
     internal TaskHandle(Component owner, IEnumerator routine)
     {
         Owner = owner;
+        _deactivations = owner.GameObject.Deactivations;
         _stack.Push(routine);
     }
 
     public Component Owner { get; }
-    public bool IsRunning { get; private set; } = true;
+
+    /// <summary>False once finished, stopped, or its owner was destroyed or deactivated (even if reactivated since).</summary>
+    public bool IsRunning => _running && !Owner.IsDestroyed && Owner.GameObject.Deactivations == _deactivations;
 
     /// <summary>Cancels the task; it never resumes.</summary>
-    public void Stop() => IsRunning = false;
+    public void Stop() => _running = false;
 
     /// <summary>Runs the task until it next waits. False once it has finished or was stopped.</summary>
     internal bool Step(bool fromWait)
@@ -85,7 +90,7 @@ public sealed class TaskHandle
             }
         }
 
-        IsRunning = false;
+        _running = false;
         return false;
     }
 
@@ -93,7 +98,7 @@ public sealed class TaskHandle
     private bool Fail(Exception ex)
     {
         Debugger.LogError($"[TaskRunner] Task of {Owner.GetType().Name} on '{Owner.GameObject.Name}' failed: {ex}");
-        IsRunning = false;
+        _running = false;
         return false;
     }
 }

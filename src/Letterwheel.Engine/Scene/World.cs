@@ -157,6 +157,7 @@ internal static class World
         var go = t.GameObject;
         if (!go.ActiveInHierarchy) return;
         go.ActiveInHierarchy = false;
+        go.Deactivations++;
         var comps = go.Components;
         for (int i = 0; i < comps.Count; i++)
         {
