@@ -102,6 +102,19 @@ public class TaskTests
     }
 
     [Fact]
+    public void A_wait_ends_on_the_frame_where_the_frame_times_add_up_to_it()
+    {
+        using var host = new GameHost(new HeadlessBackend());
+        var owner = new GameObject("O").AddComponent<LifecycleRecorder>();
+        bool done = false;
+        owner.StartTask(Flag(Wait.Seconds(0.25f), () => done = true));
+        host.RunFrames(14);
+        Assert.False(done);
+        host.RunFrames(1);
+        Assert.True(done);
+    }
+
+    [Fact]
     public void Deactivating_stops_a_task_at_once_even_if_the_object_is_reactivated_in_the_same_frame()
     {
         using var host = new GameHost(new HeadlessBackend());
