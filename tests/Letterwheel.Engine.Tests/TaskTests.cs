@@ -102,6 +102,21 @@ public class TaskTests
     }
 
     [Fact]
+    public void A_task_started_during_update_resumes_from_a_null_yield_in_the_next_frame()
+    {
+        using var host = new GameHost(new HeadlessBackend());
+        var owner = new GameObject("O").AddComponent<LifecycleRecorder>();
+        var log = new List<string>();
+        owner.OnUpdate = o =>
+        {
+            o.OnUpdate = null;
+            o.StartTask(Steps(log));
+        };
+        host.RunFrames(2, Dt);
+        Assert.Equal(["start@1", "frame@2"], log);
+    }
+
+    [Fact]
     public void A_wait_ends_on_the_frame_where_the_frame_times_add_up_to_it()
     {
         using var host = new GameHost(new HeadlessBackend());

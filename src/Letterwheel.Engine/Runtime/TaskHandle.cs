@@ -19,10 +19,14 @@ public sealed class TaskHandle
     {
         Owner = owner;
         _deactivations = owner.GameObject.Deactivations;
+        StartFrame = Time.FrameCount;
         _stack.Push(routine);
     }
 
     public Component Owner { get; }
+
+    /// <summary>The frame the task began in; its next step belongs to a later frame.</summary>
+    internal int StartFrame { get; }
 
     /// <summary>False once finished, stopped, or its owner was destroyed or deactivated (even if reactivated since).</summary>
     public bool IsRunning => _running && !Owner.IsDestroyed && Owner.GameObject.Deactivations == _deactivations;
