@@ -136,4 +136,26 @@ public class LifecycleTests
         Assert.False(kept.IsDestroyed);
         Assert.True(kept.ActiveInHierarchy);
     }
+
+    private sealed class OnDestroyHook : Component
+    {
+        public Action<OnDestroyHook>? Destroyed;
+        protected internal override void OnDestroy() => Destroyed?.Invoke(this);
+    }
+
+    [Fact]
+    public void A_component_added_while_its_object_is_destroyed_is_destroyed_with_it()
+    {
+        using var host = new GameHost(new HeadlessBackend());
+        using var logs = new LogCapture();
+        var go = new GameObject("A");
+        go.AddComponent<OnDestroyHook>().Destroyed = h => h.GameObject.AddComponent<LifecycleRecorder>();
+        GameObject.Destroy(go);
+
+        host.Frame(0.016f);
+
+        Assert.True(go.IsDestroyed);
+        Assert.All(go.Components, c => Assert.True(c.IsDestroyed));
+        Assert.Null(go.GetComponent<LifecycleRecorder>());
+    }
 }

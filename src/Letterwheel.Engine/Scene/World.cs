@@ -250,8 +250,11 @@ internal static class World
     private static void DestroyTree(GameObject go)
     {
         for (int i = go.ChildCount - 1; i >= 0; i--) DestroyTree(go.GetChild(i));
-        foreach (var c in go.Components)
+        // By index: an OnDestroy may add a component, which then goes with the object too.
+        var comps = go.Components;
+        for (int i = 0; i < comps.Count; i++)
         {
+            var c = comps[i];
             if (c.Awoken && !c.IsDestroyed) Guard(c, static x => x.OnDestroy());
             c.IsDestroyed = true;
             _removedUpdatables++;
