@@ -144,6 +144,23 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void An_object_made_while_the_old_scene_is_torn_down_goes_with_it()
+    {
+        using var host = new GameHost(new HeadlessBackend());
+        SceneManager.Register("One", () => new GameObject("FromOne").AddComponent<OnDestroyHook>().Destroyed =
+            _ => new GameObject("Late").AddComponent<LifecycleRecorder>());
+        SceneManager.Register("Two", () => new GameObject("FromTwo"));
+        SceneManager.LoadScene("One");
+        var log = LifecycleRecorder.CurrentLog = new List<string>();
+
+        SceneManager.LoadScene("Two");
+        host.RunFrames(2);
+
+        Assert.DoesNotContain("Late.Update", log);
+        Assert.Contains("Late.OnDestroy", log);
+    }
+
+    [Fact]
     public void A_component_added_while_its_object_is_destroyed_is_destroyed_with_it()
     {
         using var host = new GameHost(new HeadlessBackend());

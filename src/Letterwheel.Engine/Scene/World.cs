@@ -55,7 +55,8 @@ internal static class World
     public static void ReplaceSceneRoot()
     {
         var old = SceneRoot;
-        for (int i = old.ChildCount - 1; i >= 0; i--) DestroyNow(old.GetChild(i));
+        // Until empty: an object made during the teardown lands here too and must not outlive its scene.
+        while (old.ChildCount > 0) DestroyNow(old.GetChild(old.ChildCount - 1));
         SceneRoot = NewRoot("Scene");
     }
 
