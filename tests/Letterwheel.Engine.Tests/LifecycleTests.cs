@@ -175,4 +175,20 @@ public class LifecycleTests
         Assert.All(go.Components, c => Assert.True(c.IsDestroyed));
         Assert.Null(go.GetComponent<LifecycleRecorder>());
     }
+
+    [Fact]
+    public void A_new_host_starts_without_the_previous_run_s_scene_or_its_pending_load()
+    {
+        using (var first = new GameHost(new HeadlessBackend()))
+        {
+            SceneManager.Register("One", () => new GameObject("FromOne"));
+            SceneManager.LoadScene("One");
+            SceneManager.LoadSceneAsync("One");
+        }
+        using var host = new GameHost(new HeadlessBackend());
+        host.Frame(0.016f);
+
+        Assert.Equal("", SceneManager.ActiveSceneName);
+        Assert.Null(World.SceneRoot.Find("FromOne"));
+    }
 }
