@@ -75,4 +75,22 @@ public sealed class StorageTests : IDisposable
         Assert.Equal(120, Preferences.GetInt("numberofcoinsprefs"));
         Assert.Equal("12", Preferences.GetString("usersAge"));
     }
+
+    [Fact]
+    public void A_preference_file_that_cannot_be_read_is_never_overwritten()
+    {
+        var path = Path.Combine(_dir, Preferences.FileName);
+        File.WriteAllText(path, "{\"ints\":{\"numberofcoinsprefs\":900}}");
+        Preferences.Unload();
+        using var logs = new LogCapture();
+        using (new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+        {
+            Assert.Equal(0, Preferences.GetInt("numberofcoinsprefs"));
+        }
+
+        Preferences.SetInt("numberofcoinsprefs", 5);
+        Assert.False(Preferences.Save());
+        Assert.Contains("900", File.ReadAllText(path));
+        Assert.Contains(logs.Lines, l => l.Contains("could not be read"));
+    }
 }
