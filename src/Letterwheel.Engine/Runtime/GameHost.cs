@@ -8,7 +8,7 @@ namespace Letterwheel.Engine.Runtime;
 
 /// <summary>
 /// Runs the game frame by frame on a backend. Order of one frame: input and pointer events, a pending scene
-/// load, Start, Update, timed tasks, LateUpdate, end-of-frame destruction, layout, drawing.
+/// load, Start, Update, physics steps, timed tasks, LateUpdate, end-of-frame destruction, layout, drawing.
 /// </summary>
 public sealed class GameHost : IDisposable
 {
@@ -27,6 +27,7 @@ public sealed class GameHost : IDisposable
         LayoutSystem.Reset();
         World.Reset(backend.CanvasSize);
         Audio.AudioPlayer.Device = backend.Audio;
+        Physics2D.Physics2DWorld.Reset();
     }
 
     /// <summary>The host of the running game (the last one created).</summary>
@@ -52,6 +53,7 @@ public sealed class GameHost : IDisposable
         SceneManager.ProcessPending();
         World.RunStarts();
         World.RunUpdates(late: false);
+        Physics2D.Physics2DWorld.Simulate(Time.DeltaTime);
         World.Tasks.StepAll();
         World.RunUpdates(late: true);
         World.FlushDestroyed();

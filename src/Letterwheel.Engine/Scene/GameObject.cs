@@ -33,6 +33,19 @@ public sealed class GameObject
     public bool ActiveSelf => _activeSelf;
     public bool ActiveInHierarchy { get; internal set; }
     public bool IsDestroyed { get; internal set; }
+
+    /// <summary>Not destroyed and part of the running world (the loaded scene or the kept objects). Singletons
+    /// use it to tell a live instance from one left behind by an earlier world.</summary>
+    public bool IsAlive
+    {
+        get
+        {
+            if (IsDestroyed) return false;
+            var top = this;
+            while (top.Parent != null) top = top.Parent;
+            return ReferenceEquals(top, World.SceneRoot) || ReferenceEquals(top, World.KeptRoot);
+        }
+    }
     internal bool DestroyQueued;
     public GameObject? Parent => Transform.Parent?.GameObject;
     public int ChildCount => Transform.ChildCount;
