@@ -7,6 +7,9 @@ public sealed class SilentAudioDevice : IAudioDevice
 
     public bool IsSilent => true;
 
+    /// <summary>Voices created and not yet disposed.</summary>
+    public int VoiceCount => _voices.Count;
+
     public IAudioVoice CreateVoice(AudioClip clip)
     {
         var v = new SilentVoice(clip, this);

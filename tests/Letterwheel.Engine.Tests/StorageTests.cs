@@ -1,0 +1,68 @@
+using Letterwheel.Engine.Runtime;
+using Letterwheel.Engine.Storage;
+
+namespace Letterwheel.Engine.Tests;
+
+public sealed class StorageTests : IDisposable
+{
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "lw-storage-" + Guid.NewGuid().ToString("N"));
+
+    public StorageTests()
+    {
+        Directory.CreateDirectory(_dir);
+        DataFolder.Path = _dir;
+    }
+
+    public void Dispose()
+    {
+        Preferences.Unload();
+        Directory.Delete(_dir, recursive: true);
+    }
+
+    [Fact]
+    public void Writes_replace_the_whole_file_and_leave_no_temporary_files()
+    {
+        Assert.True(DataFolder.WriteAllText("/savegrid.json", "first version, rather long"));
+        Assert.True(DataFolder.WriteAllText("savegrid.json", "second"));
+        Assert.Equal("second", DataFolder.ReadAllText("/savegrid.json"));
+        Assert.Equal(["savegrid.json"], Directory.GetFiles(_dir).Select(Path.GetFileName));
+        Assert.True(DataFolder.Delete("savegrid.json"));
+        Assert.False(DataFolder.Exists("savegrid.json"));
+        Assert.Null(DataFolder.ReadAllText("savegrid.json"));
+    }
+
+    [Theory]
+    [InlineData("../outside.json")]
+    [InlineData("sub/../../outside.json")]
+    [InlineData("..")]
+    public void Names_that_leave_the_data_folder_are_refused(string name)
+    {
+        Assert.Throws<ArgumentException>(() => DataFolder.FullPath(name));
+        Assert.False(File.Exists(Path.Combine(Path.GetDirectoryName(_dir)!, "outside.json")));
+    }
+
+    [Theory]
+    [InlineData("{ not json")]
+    [InlineData("null")]
+    [InlineData("{\"ints\": {\"a\": \"text\"}}")]
+    public void A_damaged_preference_file_is_moved_aside_and_the_store_starts_empty_and_saves_again(string damaged)
+    {
+        File.WriteAllText(Path.Combine(_dir, Preferences.FileName), damaged);
+        Preferences.Unload();
+        using var logs = new LogCapture();
+
+        Assert.Equal(7, Preferences.GetInt("numberofcoinsprefs", 7));
+        Assert.False(Preferences.HasKey("a"));
+        Assert.Contains(logs.Lines, l => l.Contains("damaged"));
+        var aside = Directory.GetFiles(_dir, Preferences.FileName + ".damaged-*");
+        Assert.Single(aside);
+        Assert.Equal(damaged, File.ReadAllText(aside[0]));
+
+        Preferences.SetInt("numberofcoinsprefs", 120);
+        Preferences.SetString("usersAge", "12");
+        Assert.True(Preferences.Save());
+        Preferences.Unload();
+        Assert.Equal(120, Preferences.GetInt("numberofcoinsprefs"));
+        Assert.Equal("12", Preferences.GetString("usersAge"));
+    }
+}

@@ -1,0 +1,103 @@
+using System.Collections;
+using Letterwheel.Engine.Backends.Headless;
+using Letterwheel.Engine.Runtime;
+using Letterwheel.Engine.Scene;
+
+namespace Letterwheel.Engine.Tests;
+
+public class TaskTests
+{
+    private const float Dt = 0.1f;
+
+    private static IEnumerator Steps(List<string> log)
+    {
+        log.Add($"start@{Time.FrameCount}");
+        yield return null;
+        log.Add($"frame@{Time.FrameCount}");
+        yield return Wait.Seconds(0.25f);
+        log.Add($"waited@{Time.FrameCount}");
+        yield return Inner(log);
+        log.Add($"after-inner@{Time.FrameCount}");
+    }
+
+    private static IEnumerator Inner(List<string> log)
+    {
+        yield return Wait.Frame;
+        log.Add($"inner@{Time.FrameCount}");
+    }
+
+    [Fact]
+    public void A_task_runs_at_once_then_resumes_after_frames_seconds_and_nested_tasks()
+    {
+        using var host = new GameHost(new HeadlessBackend());
+        var owner = new GameObject("O").AddComponent<Recorder>();
+        var log = new List<string>();
+        host.Frame(Dt); // frame 1
+        var handle = owner.StartTask(Steps(log));
+        Assert.Equal(["start@1"], log);
+        host.RunFrames(6, Dt);
+        // The 0.25 s wait begun in frame 2 counts down through frames 3 and 4 and ends in frame 5.
+        Assert.Equal(["start@1", "frame@2", "waited@5", "inner@6", "after-inner@6"], log);
+        Assert.False(handle.IsRunning);
+    }
+
+    private static IEnumerator Forever(List<int> ticks)
+    {
+        while (true)
+        {
+            ticks.Add(Time.FrameCount);
+            yield return null;
+        }
+    }
+
+    [Fact]
+    public void Tasks_stop_with_their_owner_or_on_request_and_never_resume()
+    {
+        using var host = new GameHost(new HeadlessBackend());
+        var a = new GameObject("A").AddComponent<Recorder>();
+        var b = new GameObject("B").AddComponent<Recorder>();
+        var c = new GameObject("C").AddComponent<Recorder>();
+        var ta = new List<int>();
+        var tb = new List<int>();
+        var tc = new List<int>();
+        var ha = a.StartTask(Forever(ta));
+        var hb = b.StartTask(Forever(tb));
+        var hc = c.StartTask(Forever(tc));
+        host.Frame(Dt);
+
+        a.GameObject.SetActive(false);
+        GameObject.Destroy(b.GameObject);
+        hc.Stop();
+        host.RunFrames(3, Dt);
+        a.GameObject.SetActive(true);
+        host.RunFrames(2, Dt);
+
+        Assert.Equal(2, ta.Count);
+        Assert.Equal(3, tb.Count); // destroyed at the end of frame 2, after its task ran
+        Assert.Equal(2, tc.Count);
+        Assert.False(ha.IsRunning || hb.IsRunning || hc.IsRunning);
+    }
+
+    [Fact]
+    public void Scaled_waits_stop_while_paused_and_realtime_waits_do_not()
+    {
+        using var host = new GameHost(new HeadlessBackend());
+        var owner = new GameObject("O").AddComponent<Recorder>();
+        bool scaled = false, real = false;
+        owner.StartTask(Flag(Wait.Seconds(0.3f), () => scaled = true));
+        owner.StartTask(Flag(Wait.SecondsRealtime(0.3f), () => real = true));
+        Time.TimeScale = 0f;
+        host.RunFrames(5, Dt);
+        Assert.True(real);
+        Assert.False(scaled);
+        Time.TimeScale = 1f;
+        host.RunFrames(4, Dt);
+        Assert.True(scaled);
+    }
+
+    private static IEnumerator Flag(Wait wait, Action done)
+    {
+        yield return wait;
+        done();
+    }
+}
