@@ -181,6 +181,23 @@ public sealed class GameObject
         return null;
     }
 
+    /// <summary>The first live component of type T in the loaded scene, then among the kept objects (depth first);
+    /// how singletons find their scene instance on first use.</summary>
+    public static T? FindFirstObjectOfType<T>(bool includeInactive = false) where T : class =>
+        FindUnder<T>(World.SceneRoot, includeInactive) ?? FindUnder<T>(World.KeptRoot, includeInactive);
+
+    private static T? FindUnder<T>(GameObject root, bool includeInactive) where T : class
+    {
+        for (int i = 0; i < root.ChildCount; i++)
+        {
+            var child = root.GetChild(i);
+            if (child.IsDestroyed || child.DestroyQueued) continue;
+            var found = child.GetComponentInChildren<T>(includeInactive);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
     /// <summary>Destroys the object and its subtree at the end of the frame.</summary>
     public static void Destroy(GameObject? obj) { if (obj != null) World.QueueDestroy(obj); }
 
