@@ -1,0 +1,106 @@
+using Letterwheel.Engine.Backends;
+using Letterwheel.Engine.Backends.Headless;
+using Letterwheel.Engine.Backends.Raylib;
+using Letterwheel.Engine.Runtime;
+using Letterwheel.Engine.Scene;
+using Letterwheel.Scenes;
+
+namespace Letterwheel.App;
+
+/// <summary>Opens the backend, registers the game's scenes and runs frames until the game ends.</summary>
+public static class GameRunner
+{
+    public static int Run(AppSettings settings)
+    {
+        InputScript? script = null;
+        if (settings.ScriptPath != null)
+        {
+            try
+            {
+                script = InputScript.Load(settings.ScriptPath);
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InputScriptException)
+            {
+                Console.Error.WriteLine($"letterwheel: script '{settings.ScriptPath}': {ex.Message}");
+                return 2;
+            }
+        }
+        if (settings.Headless && script == null && settings.Frames == 0)
+        {
+            Console.Error.WriteLine("letterwheel: --headless needs --script or --frames (there is no window to close).");
+            return 2;
+        }
+
+        IBackend backend;
+        try
+        {
+            backend = settings.Headless
+                ? new HeadlessBackend()
+                : new RaylibBackend(new RaylibWindowOptions
+                {
+                    Width = settings.Width,
+                    Height = settings.Height,
+                    Fullscreen = settings.Fullscreen,
+                    Mute = settings.Mute,
+                });
+        }
+        catch (Exception ex) when (ex is InvalidOperationException or DllNotFoundException)
+        {
+            Console.Error.WriteLine($"letterwheel: {ex.Message}");
+            return 1;
+        }
+
+        using var host = new GameHost(backend);
+        InputScriptPlayer? player = script != null ? new InputScriptPlayer(script, host) : null;
+        int exitCode = 0;
+        try
+        {
+            GameScenes.RegisterAll();
+            string first = ChooseFirstScene(settings.Scene);
+            SceneManager.LoadScene(first);
+            Loop(host, settings, player);
+        }
+        catch (Exception ex)
+        {
+            // Crashes are reported even when logging is off.
+            Console.Error.WriteLine($"error: [GameRunner] The game stopped: {ex}");
+            exitCode = 1;
+        }
+        finally
+        {
+            player?.Flush();
+            if (settings.ScreenshotPath != null && !backend.SaveScreenshot(settings.ScreenshotPath))
+            {
+                Console.Error.WriteLine($"letterwheel: could not write screenshot '{settings.ScreenshotPath}' ({backend.Name} backend).");
+                if (exitCode == 0) exitCode = 1;
+            }
+            host.Shutdown();
+            player?.Dispose();
+        }
+        return exitCode;
+    }
+
+    private static string ChooseFirstScene(string requested)
+    {
+        if (requested.Length == 0) return GameScenes.FirstScene;
+        if (SceneManager.IsRegistered(requested)) return requested;
+        Debugger.LogError($"[GameRunner] No scene '{requested}' (scenes: {string.Join(", ", SceneManager.SceneNames)}); starting in {GameScenes.FirstScene}.");
+        return GameScenes.FirstScene;
+    }
+
+    private static void Loop(GameHost host, AppSettings settings, InputScriptPlayer? player)
+    {
+        var window = host.Backend as RaylibBackend;
+        int frames = 0;
+        while (!host.ShouldStop)
+        {
+            float dt = window?.FrameSeconds ?? 0f;
+            if (dt <= 0f) dt = 1f / Math.Max(1, Time.TargetFrameRate);
+            host.Frame(dt);
+            frames++;
+            if (settings.Frames > 0 && frames >= settings.Frames) break;
+            // Off-screen there is nobody to close the window: a finished script ends the run.
+            if (window == null && settings.Frames == 0 && player is { Finished: true }) break;
+        }
+    }
+}

@@ -1,0 +1,15 @@
+using Letterwheel.Engine.Scene;
+
+namespace Letterwheel.Scenes;
+
+/// <summary>The game's scenes, registered by the program at start-up.</summary>
+public static class GameScenes
+{
+    /// <summary>Where the game starts.</summary>
+    public const string FirstScene = GalleryScene.Name;
+
+    public static void RegisterAll()
+    {
+        SceneManager.Register(GalleryScene.Name, GalleryScene.Build);
+    }
+}

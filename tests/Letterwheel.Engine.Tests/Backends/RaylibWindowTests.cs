@@ -1,0 +1,80 @@
+using System.Numerics;
+using Letterwheel.Engine.Backends.Raylib;
+using Letterwheel.Engine.Rendering;
+using Letterwheel.Engine.Runtime;
+using Letterwheel.Engine.Scene;
+using Letterwheel.Engine.UI;
+using Xunit.Abstractions;
+
+namespace Letterwheel.Engine.Tests.Backends;
+
+/// <summary>Opens a real window; runs only where a display exists (CI runs it under a virtual display).</summary>
+public class RaylibWindowTests(ITestOutputHelper output)
+{
+    [Fact]
+    public void Window_draws_a_scene_and_saves_a_screenshot_that_is_not_flat()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) &&
+            string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            output.WriteLine("Skipped: no display (set DISPLAY or run under xvfb-run).");
+            return;
+        }
+
+        var dir = Directory.CreateTempSubdirectory("letterwheel-window-");
+        try
+        {
+            string shot = Path.Combine(dir.FullName, "shot.png");
+            using (var host = new GameHost(new RaylibBackend(new RaylibWindowOptions { Width = 270, Height = 480, Mute = true })))
+            {
+                SceneManager.Register("Smoke", () =>
+                {
+                    var bg = new GameObject("Background");
+                    bg.Transform.Stretch();
+                    var image = bg.AddComponent<Image>();
+                    image.Kind = ImageKind.Gradient;
+                    image.Color = Color.FromHex("#FFE9DC");
+                    image.GradientBottom = Color.FromHex("#2E3047");
+                    var label = new GameObject("Label");
+                    label.Transform.Set(Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+                    var text = label.AddComponent<Text>();
+                    text.Value = "Letterwheel";
+                    text.FontSize = 120;
+                    text.Color = Color.FromHex("#F2765A");
+                    text.Alignment = Alignment.MiddleCenter;
+                });
+                SceneManager.LoadScene("Smoke");
+                host.RunFrames(3);
+                Assert.True(host.Backend.SaveScreenshot(shot));
+            }
+
+            Assert.True(File.Exists(shot));
+            var png = Raylib_cs.Raylib.LoadImage(shot);
+            try
+            {
+                // The canvas at the window's resolution, without bars.
+                Assert.Equal((270, 480), (png.Width, png.Height));
+                var top = Raylib_cs.Raylib.GetImageColor(png, 5, 5);
+                var bottom = Raylib_cs.Raylib.GetImageColor(png, 5, png.Height - 5);
+                Assert.True(top.R > 200 && bottom.R < 100, $"gradient missing or upside down: top {top}, bottom {bottom}");
+                int distinct = 0;
+                var seen = new HashSet<uint>();
+                for (int y = 0; y < png.Height; y += 4)
+                for (int x = 0; x < png.Width; x += 4)
+                {
+                    var c = Raylib_cs.Raylib.GetImageColor(png, x, y);
+                    if (seen.Add((uint)(c.R << 16 | c.G << 8 | c.B))) distinct++;
+                }
+                Assert.True(distinct > 20, $"only {distinct} colours in the screenshot");
+            }
+            finally
+            {
+                Raylib_cs.Raylib.UnloadImage(png);
+            }
+        }
+        finally
+        {
+            dir.Delete(recursive: true);
+        }
+    }
+}
