@@ -10,7 +10,7 @@ using Letterwheel.Engine.UI;
 
 namespace Letterwheel.Bench;
 
-/// <summary>One whole frame (update, tasks, animation, layout, draw list) of a screen of 300 widgets.</summary>
+/// <summary>One whole frame (update, tasks, animation, layout, draw list) of a screen of about 300 widgets.</summary>
 [MemoryDiagnoser]
 public class FrameBenchmark
 {
@@ -20,7 +20,7 @@ public class FrameBenchmark
     public void Setup()
     {
         _host = new GameHost(new HeadlessBackend());
-        BenchScene.Build(rows: 20, columns: 14);
+        BenchScene.Build(rows: 15, columns: 10);
         // Let starts, first bindings and buffer growth happen before measuring.
         _host.RunFrames(120);
         if (_host.DrawList.Count < 300) throw new InvalidOperationException($"Only {_host.DrawList.Count} draw commands; the scene did not build.");
@@ -33,50 +33,95 @@ public class FrameBenchmark
     public void Frame() => _host.Frame(GameHost.DefaultFrameTime);
 }
 
-/// <summary>A screen shaped like the game's: a background, panels of cells with labels' plates, a pulsing
-/// animated button and a component with a running task.</summary>
+/// <summary>A screen shaped like the game's: a background, a column of rows laid out by layout groups, each
+/// cell a rounded image with a letter, a pulsing animated button, a clock text that changes every frame and a
+/// component with a running task.</summary>
 internal static class BenchScene
 {
+    private static readonly string[] ClockTexts = BuildClockTexts();
+
     public static int Build(int rows, int columns)
     {
         int count = 0;
         var screen = new GameObject("Screen");
         screen.Transform.Stretch();
-        screen.AddComponent<Plate>().Color = new Color(0.1f, 0.2f, 0.3f);
+        screen.AddComponent<Image>().Color = new Color(0.1f, 0.2f, 0.3f);
         count++;
-        var group = screen.AddComponent<CanvasGroup>();
-        group.Alpha = 0.95f;
+        screen.AddComponent<CanvasGroup>().Alpha = 0.95f;
+
+        var board = new GameObject("Board", screen.Transform);
+        board.Transform.Stretch(20, 300, 20, 100);
+        var column = board.AddComponent<VerticalLayoutGroup>();
+        column.Spacing = 6;
+        column.ChildControlWidth = column.ChildControlHeight = true;
+        column.ChildForceExpandWidth = column.ChildForceExpandHeight = true;
         for (int r = 0; r < rows; r++)
         {
-            var row = new GameObject($"Row{r}", screen.Transform);
-            row.Transform.Set(new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), new Vector2(0, -80 * r), new Vector2(0, 76));
-            row.AddComponent<Plate>();
-            count++;
+            var row = new GameObject($"Row{r}", board.Transform);
+            var line = row.AddComponent<HorizontalLayoutGroup>();
+            line.Spacing = 6;
+            line.ChildControlWidth = line.ChildControlHeight = true;
+            line.ChildForceExpandWidth = line.ChildForceExpandHeight = true;
             for (int c = 0; c < columns; c++)
             {
                 var cell = new GameObject($"Cell{c}", row.Transform);
-                cell.Transform.Set(new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(8 + 76 * c, 0), new Vector2(70, 70));
-                var plate = cell.AddComponent<Plate>();
-                plate.Radius = 12;
-                plate.Color = new Color(1, 1, 1, 0.8f);
-                count++;
+                var image = cell.AddComponent<Image>();
+                image.Kind = ImageKind.Rounded;
+                image.CornerRadius = 12;
+                image.Color = new Color(1, 1, 1, 0.85f);
+                var letter = new GameObject("Letter", cell.Transform);
+                letter.Transform.Stretch();
+                var text = letter.AddComponent<Text>();
+                text.Value = ((char)('A' + (r * columns + c) % 26)).ToString();
+                text.FontSize = 48;
+                text.Color = Color.Black;
+                text.Alignment = Alignment.MiddleCenter;
+                count += 2;
             }
         }
+
         var button = new GameObject("Button", screen.Transform);
-        button.Transform.SizeDelta = new Vector2(300, 120);
-        button.AddComponent<Plate>().Radius = 40;
-        count++;
+        button.Transform.Set(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 80), new Vector2(400, 140));
+        var plate = button.AddComponent<Image>();
+        plate.Kind = ImageKind.Rounded;
+        plate.CornerRadius = 40;
+        button.AddComponent<Button>();
+        var label = new GameObject("Label", button.Transform);
+        label.Transform.Stretch();
+        var labelText = label.AddComponent<Text>();
+        labelText.Value = "<b>Spin</b> <color=#FFCC00>x2</color>";
+        labelText.RichText = true;
+        labelText.FontSize = 56;
+        labelText.Alignment = Alignment.MiddleCenter;
+        count += 2;
         var pulse = AnimationClip.Create("Pulse").Length(1f).Looping()
             .Track(AnimatedProperty.ScaleX).Key(0, 1f).Key(0.5f, 1.1f, Interpolation.EaseInOut).Key(1f, 1f, Interpolation.EaseInOut)
             .Track(AnimatedProperty.ScaleY).Key(0, 1f).Key(0.5f, 1.1f, Interpolation.EaseInOut).Key(1f, 1f, Interpolation.EaseInOut)
             .Track(AnimatedProperty.ColorA).Key(0, 1f).Key(0.5f, 0.7f).Key(1f, 1f)
             .Build();
         button.AddComponent<Animator>().AddState("Pulse", pulse);
-        button.AddComponent<Ticker>();
+
+        var clock = new GameObject("Clock", screen.Transform);
+        clock.Transform.Set(new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -20), new Vector2(300, 70));
+        var clockText = clock.AddComponent<Text>();
+        clockText.FontSize = 60;
+        clockText.Alignment = Alignment.MiddleCenter;
+        clock.AddComponent<Ticker>().Clock = clockText;
+        count++;
         return count;
+    }
+
+    public static string ClockText(int n) => ClockTexts[n % ClockTexts.Length];
+
+    private static string[] BuildClockTexts()
+    {
+        var texts = new string[60];
+        for (int i = 0; i < texts.Length; i++) texts[i] = (60 - i).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return texts;
     }
 }
 
+/// <summary>A bare graphic for shapes the widgets do not cover.</summary>
 internal sealed class Plate : Graphic
 {
     public float Radius;
@@ -88,15 +133,21 @@ internal sealed class Plate : Graphic
     }
 }
 
-/// <summary>Updates every frame and keeps a task waiting on frames and seconds, like the game's clocks.</summary>
+/// <summary>Updates every frame (rewriting the clock text: the worst case of a changing label) and keeps a
+/// task waiting on frames and seconds, like the game's clocks.</summary>
 internal sealed class Ticker : Component
 {
+    public Text? Clock;
     public int Frames;
     public int Seconds;
 
     protected internal override void Start() => StartTask(Count());
 
-    protected internal override void Update() => Frames++;
+    protected internal override void Update()
+    {
+        Frames++;
+        if (Clock != null) Clock.Value = BenchScene.ClockText(Frames);
+    }
 
     private IEnumerator Count()
     {

@@ -19,7 +19,7 @@ public class SpinFrameBenchmark
     public void Setup()
     {
         _host = new GameHost(new HeadlessBackend());
-        BenchScene.Build(rows: 20, columns: 14);
+        BenchScene.Build(rows: 15, columns: 10);
         var wheel = new GameObject("Wheel");
         wheel.Transform.SizeDelta = new Vector2(800, 800);
         wheel.AddComponent<Plate>().Radius = 400;

@@ -10,9 +10,9 @@ public class LifecycleTests
     public void Callbacks_run_in_order_and_destruction_waits_for_the_end_of_the_frame()
     {
         using var host = new GameHost(new HeadlessBackend());
-        var log = Recorder.CurrentLog = new List<string>();
+        var log = LifecycleRecorder.CurrentLog = new List<string>();
         var go = new GameObject("A");
-        go.AddComponent<Recorder>();
+        go.AddComponent<LifecycleRecorder>();
         Assert.Equal(["A.Awake", "A.OnEnable"], log);
 
         host.Frame(0.016f);
@@ -20,7 +20,7 @@ public class LifecycleTests
         Assert.Equal(["A.Awake", "A.OnEnable", "A.Start", "A.Update", "A.Update"], log);
 
         log.Clear();
-        go.GetComponent<Recorder>()!.OnUpdate = r => GameObject.Destroy(r.GameObject);
+        go.GetComponent<LifecycleRecorder>()!.OnUpdate = r => GameObject.Destroy(r.GameObject);
         host.Frame(0.016f);
         // Destroyed during Update: the object stays usable until the frame ends, then goes.
         Assert.Equal(["A.Update", "A.OnDisable", "A.OnDestroy"], log);
@@ -35,12 +35,12 @@ public class LifecycleTests
     public void Deactivating_a_parent_disables_the_subtree_and_reactivating_restores_it_without_a_second_awake()
     {
         using var host = new GameHost(new HeadlessBackend());
-        var log = Recorder.CurrentLog = new List<string>();
+        var log = LifecycleRecorder.CurrentLog = new List<string>();
         var parent = new GameObject("P");
         var child = new GameObject("C", parent.Transform);
         var hidden = new GameObject("H", parent.Transform);
         hidden.SetActive(false);
-        foreach (var go in new[] { parent, child, hidden }) go.AddComponent<Recorder>();
+        foreach (var go in new[] { parent, child, hidden }) go.AddComponent<LifecycleRecorder>();
         host.Frame(0.016f);
         log.Clear();
 
@@ -67,13 +67,13 @@ public class LifecycleTests
     public void A_component_added_during_update_starts_and_updates_from_the_next_frame()
     {
         using var host = new GameHost(new HeadlessBackend());
-        var log = Recorder.CurrentLog = new List<string>();
+        var log = LifecycleRecorder.CurrentLog = new List<string>();
         var a = new GameObject("A");
         var b = new GameObject("B");
-        var ra = a.AddComponent<Recorder>();
+        var ra = a.AddComponent<LifecycleRecorder>();
         ra.OnUpdate = _ =>
         {
-            if (b.GetComponent<Recorder>() == null) b.AddComponent<Recorder>();
+            if (b.GetComponent<LifecycleRecorder>() == null) b.AddComponent<LifecycleRecorder>();
         };
         host.Frame(0.016f);
         Assert.Equal(["A.Awake", "A.OnEnable", "A.Start", "A.Update", "B.Awake", "B.OnEnable"], log);
@@ -120,9 +120,9 @@ public class LifecycleTests
         SceneManager.Register("One", () => new GameObject("FromOne"));
         SceneManager.Register("Two", () => new GameObject("FromTwo"));
         SceneManager.LoadScene("One");
-        var log = Recorder.CurrentLog = new List<string>();
+        var log = LifecycleRecorder.CurrentLog = new List<string>();
         var first = World.SceneRoot.Find("FromOne")!;
-        first.AddComponent<Recorder>();
+        first.AddComponent<LifecycleRecorder>();
         var kept = new GameObject("Kept");
         GameObject.KeepAcrossScenes(kept);
 

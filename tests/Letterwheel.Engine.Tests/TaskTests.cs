@@ -30,7 +30,7 @@ public class TaskTests
     public void A_task_runs_at_once_then_resumes_after_frames_seconds_and_nested_tasks()
     {
         using var host = new GameHost(new HeadlessBackend());
-        var owner = new GameObject("O").AddComponent<Recorder>();
+        var owner = new GameObject("O").AddComponent<LifecycleRecorder>();
         var log = new List<string>();
         host.Frame(Dt); // frame 1
         var handle = owner.StartTask(Steps(log));
@@ -54,9 +54,9 @@ public class TaskTests
     public void Tasks_stop_with_their_owner_or_on_request_and_never_resume()
     {
         using var host = new GameHost(new HeadlessBackend());
-        var a = new GameObject("A").AddComponent<Recorder>();
-        var b = new GameObject("B").AddComponent<Recorder>();
-        var c = new GameObject("C").AddComponent<Recorder>();
+        var a = new GameObject("A").AddComponent<LifecycleRecorder>();
+        var b = new GameObject("B").AddComponent<LifecycleRecorder>();
+        var c = new GameObject("C").AddComponent<LifecycleRecorder>();
         var ta = new List<int>();
         var tb = new List<int>();
         var tc = new List<int>();
@@ -82,7 +82,7 @@ public class TaskTests
     public void Scaled_waits_stop_while_paused_and_realtime_waits_do_not()
     {
         using var host = new GameHost(new HeadlessBackend());
-        var owner = new GameObject("O").AddComponent<Recorder>();
+        var owner = new GameObject("O").AddComponent<LifecycleRecorder>();
         bool scaled = false, real = false;
         owner.StartTask(Flag(Wait.Seconds(0.3f), () => scaled = true));
         owner.StartTask(Flag(Wait.SecondsRealtime(0.3f), () => real = true));

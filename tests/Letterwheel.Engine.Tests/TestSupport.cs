@@ -13,13 +13,13 @@ public sealed class Box : Graphic
 }
 
 /// <summary>Writes every lifecycle call, prefixed with its object's name, into a shared log.</summary>
-public sealed class Recorder : Component
+public sealed class LifecycleRecorder : Component
 {
     /// <summary>The log new recorders write to, so even their Awake is recorded.</summary>
     public static List<string>? CurrentLog;
 
     public List<string>? Log = CurrentLog;
-    public Action<Recorder>? OnUpdate;
+    public Action<LifecycleRecorder>? OnUpdate;
 
     private void Write(string what) => Log?.Add($"{Name}.{what}");
 

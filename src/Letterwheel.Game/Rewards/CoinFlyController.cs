@@ -32,13 +32,13 @@ public sealed class CoinFlyController : Component
 
     public static CoinFlyController? GetInstance()
     {
-        if (_instance == null || !_instance.IsAlive) _instance = GameObject.FindFirstObjectOfType<CoinFlyController>(includeInactive: true);
+        if (_instance == null || !_instance.IsLive) _instance = GameObject.FindFirstObjectOfType<CoinFlyController>(includeInactive: true);
         return _instance;
     }
 
     protected override void Awake()
     {
-        if (_instance != null && _instance.IsAlive && !ReferenceEquals(_instance, this))
+        if (_instance != null && _instance.IsLive && !ReferenceEquals(_instance, this))
         {
             GameObject.Destroy(this);
             return;

@@ -12,7 +12,7 @@ public sealed class ApplicationAndGameSetting : Component
     private static ApplicationAndGameSetting? _instance;
     private bool _duplicate;
 
-    public static ApplicationAndGameSetting? Instance => _instance != null && _instance.IsAlive ? _instance : null;
+    public static ApplicationAndGameSetting? Instance => _instance != null && _instance.IsLive ? _instance : null;
 
     protected override void Awake()
     {

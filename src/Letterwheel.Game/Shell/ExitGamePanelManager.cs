@@ -27,13 +27,13 @@ public sealed class ExitGamePanelManager : Component
 
     public static ExitGamePanelManager? GetInstance()
     {
-        if (_instance == null || !_instance.IsAlive) _instance = GameObject.FindFirstObjectOfType<ExitGamePanelManager>(includeInactive: true);
+        if (_instance == null || !_instance.IsLive) _instance = GameObject.FindFirstObjectOfType<ExitGamePanelManager>(includeInactive: true);
         return _instance;
     }
 
     protected override void Awake()
     {
-        if (_instance == null || !_instance.IsAlive) _instance = this;
+        if (_instance == null || !_instance.IsLive) _instance = this;
     }
 
     protected override void Start()

@@ -22,7 +22,7 @@ public sealed class HomeManager : Component
     {
         get
         {
-            if (_instance == null || !_instance.IsAlive) _instance = GameObject.FindFirstObjectOfType<HomeManager>(includeInactive: true);
+            if (_instance == null || !_instance.IsLive) _instance = GameObject.FindFirstObjectOfType<HomeManager>(includeInactive: true);
             return _instance;
         }
     }
@@ -32,7 +32,7 @@ public sealed class HomeManager : Component
 
     protected override void Awake()
     {
-        if (_instance == null || !_instance.IsAlive) _instance = this;
+        if (_instance == null || !_instance.IsLive) _instance = this;
     }
 
     protected override void OnDestroy()

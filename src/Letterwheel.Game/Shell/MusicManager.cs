@@ -20,7 +20,7 @@ public sealed class MusicManager : Component
     private Task<AudioClip[]>? _pendingTracks;
     private bool _wantsMusic;
 
-    public static MusicManager? Instance => _instance != null && _instance.GameObject.IsAlive ? _instance : null;
+    public static MusicManager? Instance => _instance != null && _instance.IsLive ? _instance : null;
 
     /// <summary>The selectable background tracks.</summary>
     public List<AudioClip> AudioClips { get; } = new();

@@ -8,7 +8,7 @@ public sealed class PersistentObject : Component
     private static PersistentObject? _instance;
     private bool _duplicate;
 
-    public static PersistentObject? Instance => _instance != null && _instance.IsAlive ? _instance : null;
+    public static PersistentObject? Instance => _instance != null && _instance.IsLive ? _instance : null;
 
     protected override void Awake()
     {

@@ -30,14 +30,14 @@ public class Popup : Component
     public virtual void Initialize() { }
 
     /// <summary>Fill the widgets from <paramref name="inData"/> here.</summary>
-    public virtual void OnShowing(object[] inData) { }
+    public virtual void OnShowing(object?[] inData) { }
 
     /// <summary>Overrides must call the base version, which takes the popup off the manager's list.</summary>
     public virtual void OnHiding() => PopupManager.Instance?.OnPopupHiding(this);
 
     public void Show() => Show(null, null);
 
-    public void Show(object[]? inData, PopupClosed? callback)
+    public void Show(object?[]? inData, PopupClosed? callback)
     {
         Callback = callback;
         if (IsShowing) return;
@@ -54,7 +54,7 @@ public class Popup : Component
 
     public void Hide(bool cancelled) => Hide(cancelled, null);
 
-    public void Hide(bool cancelled, object[]? outData)
+    public void Hide(bool cancelled, object?[]? outData)
     {
         if (!IsShowing) return;
         IsShowing = false;

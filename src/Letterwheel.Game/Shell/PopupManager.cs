@@ -4,13 +4,13 @@ using Letterwheel.Engine.Scene;
 namespace Letterwheel.Shell;
 
 /// <summary>Opens popups by id with input data and keeps the stack of popups on display. One per scene.</summary>
-public sealed class PopupManager : Component
+public class PopupManager : Component
 {
     private readonly List<Popup> _activePopups = new();
 
     private static PopupManager? _instance;
 
-    public static PopupManager? Instance => _instance != null && _instance.GameObject.IsAlive ? _instance : null;
+    public static PopupManager? Instance => _instance != null && _instance.IsLive ? _instance : null;
 
     /// <summary>The popup registry.</summary>
     public List<PopupInfo> PopupInfos { get; } = new();
@@ -44,9 +44,10 @@ public sealed class PopupManager : Component
 
     public void Show(string id) => Show(id, null, null);
 
-    public void Show(string id, object[]? inData) => Show(id, inData, null);
+    public void Show(string id, object?[]? inData) => Show(id, inData, null);
 
-    public void Show(string id, object[]? inData, PopupClosed? popupClosed)
+    /// <summary>Shows the popup with that id; <paramref name="onClosed"/> gets (cancelled, output values).</summary>
+    public virtual void Show(string id, object?[]? inData, Action<bool, object?[]>? onClosed)
     {
         var popup = GetPopup(id);
         if (popup == null || popup.IsDestroyed)
@@ -55,7 +56,7 @@ public sealed class PopupManager : Component
             return;
         }
         _activePopups.Add(popup);
-        popup.Show(inData, popupClosed);
+        popup.Show(inData, onClosed == null ? null : onClosed.Invoke);
     }
 
     /// <summary>The back key for popups: false when none is open; otherwise the top one closes if it allows it,

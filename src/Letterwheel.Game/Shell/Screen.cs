@@ -13,7 +13,8 @@ public class Screen : Component
     private bool _shown;
     private Action<GameObject>? _onHideFinished;
 
-    public string Id { get; set; } = "";
+    /// <summary>The screen id ("main", "game", "pack", "level").</summary>
+    public string id = "";
     public TransitionInfo ShowTransition { get; set; } = new();
     public TransitionInfo HideTransition { get; set; } = new();
 

@@ -32,13 +32,13 @@ public sealed class ScreenFadeAndLoadScene : Component
 
     public static ScreenFadeAndLoadScene? GetInstance()
     {
-        if (_instance == null || !_instance.IsAlive) _instance = GameObject.FindFirstObjectOfType<ScreenFadeAndLoadScene>(includeInactive: true);
+        if (_instance == null || !_instance.IsLive) _instance = GameObject.FindFirstObjectOfType<ScreenFadeAndLoadScene>(includeInactive: true);
         return _instance;
     }
 
     protected override void Awake()
     {
-        if (_instance == null || !_instance.IsAlive) _instance = this;
+        if (_instance == null || !_instance.IsLive) _instance = this;
     }
 
     protected override void OnDestroy()

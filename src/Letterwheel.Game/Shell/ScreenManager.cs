@@ -8,13 +8,13 @@ namespace Letterwheel.Shell;
 /// the key closes the top popup, and with none open goes to <see cref="OnUnhandledBackKey"/> (leaving the scene).
 /// One per scene.
 /// </summary>
-public sealed class ScreenManager : Component
+public class ScreenManager : Component
 {
     private readonly List<string> _backStack = new();
 
     private static ScreenManager? _instance;
 
-    public static ScreenManager? Instance => _instance != null && _instance.GameObject.IsAlive ? _instance : null;
+    public static ScreenManager? Instance => _instance != null && _instance.IsLive ? _instance : null;
 
     public string HomeScreenId { get; set; } = "main";
     /// <summary>The screen on display from the first frame of the scene.</summary>
@@ -23,7 +23,7 @@ public sealed class ScreenManager : Component
     /// <summary>Ids of the screens to return to, most recent last.</summary>
     public IReadOnlyList<string> BackStack => _backStack;
     public Screen? CurrentScreen { get; private set; }
-    public string CurrentScreenId => CurrentScreen?.Id ?? "";
+    public string CurrentScreenId => CurrentScreen?.id ?? "";
 
     /// <summary>(from id, to id) when one screen replaces another.</summary>
     public event Action<string, string>? OnSwitchingScreens;
@@ -76,7 +76,7 @@ public sealed class ScreenManager : Component
 
     public void Show(string screenId)
     {
-        if (CurrentScreen != null && screenId == CurrentScreen.Id) return;
+        if (CurrentScreen != null && screenId == CurrentScreen.id) return;
         Show(screenId, back: false, immediate: false);
     }
 
@@ -93,15 +93,15 @@ public sealed class ScreenManager : Component
         {
             var from = CurrentScreen;
             from.Hide(back, immediate);
-            if (!back) _backStack.Add(from.Id);
-            OnSwitchingScreens?.Invoke(from.Id, screenId);
+            if (!back) _backStack.Add(from.id);
+            RaiseSwitchingScreens(from.id, screenId);
         }
         screen.Show(back, immediate);
         CurrentScreen = screen;
         OnShowingScreen?.Invoke(screenId);
     }
 
-    public void Back()
+    public virtual void Back()
     {
         if (_backStack.Count == 0)
         {
@@ -129,17 +129,20 @@ public sealed class ScreenManager : Component
         Home();
     }
 
-    public void Home()
+    public virtual void Home()
     {
-        if (CurrentScreen != null && CurrentScreen.Id == HomeScreenId) return;
+        if (CurrentScreen != null && CurrentScreen.id == HomeScreenId) return;
         Show(HomeScreenId, back: true, immediate: false);
         _backStack.Clear();
     }
 
     public void ClearBackStack() => _backStack.Clear();
 
+    protected void RaiseSwitchingScreens(string fromScreenId, string toScreenId) =>
+        OnSwitchingScreens?.Invoke(fromScreenId, toScreenId);
+
     /// <summary>The first screen with the id; logs and returns null when there is none.</summary>
-    public Screen? GetScreenById(string id)
+    public virtual Screen? GetScreenById(string id)
     {
         var screen = Find(id);
         if (screen == null) Debugger.LogError("[ScreenTransitionController] No Screen exists with the id " + id);
@@ -149,7 +152,7 @@ public sealed class ScreenManager : Component
     private Screen? Find(string id)
     {
         for (int i = 0; i < Screens.Count; i++)
-            if (Screens[i].Id == id) return Screens[i];
+            if (Screens[i].id == id) return Screens[i];
         return null;
     }
 }

@@ -1,3 +1,4 @@
+using Letterwheel.Core;
 using Letterwheel.Engine.Audio;
 using Letterwheel.Engine.Runtime;
 using Letterwheel.Engine.Scene;
@@ -10,20 +11,21 @@ namespace Letterwheel.Shell;
 /// player's two switches (music, sound effects) in preferences. One for the whole app: the first instance is
 /// kept across scenes and any later one removes itself.
 /// </summary>
-public sealed class SoundManager : Component
+public class SoundManager : Component, ISaveable
 {
     public const string MusicPreferenceKey = "isbgmusiconprefs";
     public const string SoundEffectsPreferenceKey = "issoundeffectsonprefs";
     public const string SaveIdValue = "sound_manager";
 
     private static SoundManager? _instance;
+    private bool _isSoundEffectsOn = true;
 
     private readonly List<string> _playingNames = new();
     private readonly List<PlayingSound> _playing = new();
     private readonly List<PlayingSound> _looping = new();
     private readonly Dictionary<string, string> _objectNames = new(StringComparer.Ordinal);
 
-    public static SoundManager? Instance => _instance != null && _instance.GameObject.IsAlive ? _instance : null;
+    public static SoundManager? Instance => _instance != null && _instance.IsLive ? _instance : null;
 
     /// <summary>The catalogue.</summary>
     public List<SoundInfo> SoundInfos { get; } = new();
@@ -32,14 +34,14 @@ public sealed class SoundManager : Component
     public IReadOnlyList<PlayingSound> PlayingAudioSources => _playing;
     public IReadOnlyList<PlayingSound> LoopingAudioSources => _looping;
     public bool IsMusicOn { get; private set; } = true;
-    public bool IsSoundEffectsOn { get; private set; } = true;
+    public virtual bool IsSoundEffectsOn => _isSoundEffectsOn;
     /// <summary>Whether this instance is the app's one (false for a duplicate that is removing itself).</summary>
     public bool IsPrimary { get; private set; }
 
     public string SaveId => SaveIdValue;
 
     /// <summary>The switches as a save record; the switches themselves are read back from preferences.</summary>
-    public object Save() => new Dictionary<string, object>
+    public object Save() => new OrderedDictionary<string, object?>(StringComparer.Ordinal)
     {
         ["is_music_on"] = IsMusicOn,
         ["is_sound_effects_on"] = IsSoundEffectsOn,
@@ -55,12 +57,14 @@ public sealed class SoundManager : Component
         _instance = this;
         IsPrimary = true;
         IsMusicOn = Preferences.GetInt(MusicPreferenceKey, 1) == 1;
-        IsSoundEffectsOn = Preferences.GetInt(SoundEffectsPreferenceKey, 1) == 1;
+        _isSoundEffectsOn = Preferences.GetInt(SoundEffectsPreferenceKey, 1) == 1;
     }
 
     protected override void Start()
     {
         if (!IsPrimary) return;
+        // Start, not Awake: the scene's save registry may be built after this object.
+        SaveManager.Instance?.Register(this);
         PlayStartRows(null);
         GameObject.KeepAcrossScenes(GameObject);
     }
@@ -79,7 +83,7 @@ public sealed class SoundManager : Component
 
     /// <summary>What the game calls: with <paramref name="multipleAllowed"/> false a sound already playing is not
     /// started again.</summary>
-    public void Play(string id, bool multipleAllowed, float pitch)
+    public virtual void Play(string id, bool multipleAllowed, float pitch)
     {
         if (!multipleAllowed && _playingNames.Contains(id)) return;
         Play(id, loop: false, playDelay: 0f, pitch);
@@ -161,7 +165,7 @@ public sealed class SoundManager : Component
         Preferences.SetInt(type == SoundType.Music ? MusicPreferenceKey : SoundEffectsPreferenceKey, isOn ? 1 : 0);
         Preferences.Save();
         if (type == SoundType.Music) IsMusicOn = isOn;
-        else IsSoundEffectsOn = isOn;
+        else _isSoundEffectsOn = isOn;
 
         if (!isOn) Stop(type);
         else if (type == SoundType.Music) MusicManager.Instance?.PlayMusic();

@@ -67,4 +67,19 @@ public sealed class GameSoundsTests
             Assert.True(MathF.Abs(s[0] - s[^1]) <= jump + 1e-4f);
         }
     }
+
+    [Fact]
+    public async Task App_audio_is_built_once_and_the_music_starts_when_the_tracks_are_ready()
+    {
+        using var world = new ShellWorld();
+        var sounds = GameAudio.CreateManagers();
+        Assert.Same(sounds, GameAudio.CreateManagers());
+        Assert.NotNull(sounds.GetSoundInfo("coins-awarded"));
+        Assert.True(Letterwheel.Engine.Audio.AudioClipRegistry.Contains("clock-ticking"));
+        await GameAudio.Tracks;
+        world.Frame(2);
+        var player = Letterwheel.Shell.MusicManager.Instance!.AudioSource!;
+        Assert.True(player.IsPlaying);
+        Assert.Equal(GameMusic.TrackNames[0], player.Clip!.Name);
+    }
 }

@@ -8,10 +8,10 @@ public sealed class PopupManagerTests
 {
     private sealed class RecordingPopup : Popup
     {
-        public readonly List<object[]> Shown = new();
+        public readonly List<object?[]> Shown = new();
         public int Initialized;
         public override void Initialize() => Initialized++;
-        public override void OnShowing(object[] inData) => Shown.Add(inData);
+        public override void OnShowing(object?[] inData) => Shown.Add(inData);
     }
 
     private sealed class Fixture
@@ -54,7 +54,7 @@ public sealed class PopupManagerTests
     {
         using var world = new ShellWorld();
         var f = new Fixture();
-        var closes = new List<(bool, object[])>();
+        var closes = new List<(bool, object?[])>();
         f.Popups.Show("level_complete", [3, "pack"], (c, d) => closes.Add((c, d)));
         var p = f.Complete;
         Assert.True(p.IsShowing && p.GameObject.ActiveSelf);

@@ -15,7 +15,7 @@ public sealed class ScreenManagerTests
             var go = new GameObject(id, root.Transform);
             go.Transform.Stretch();
             var screen = go.AddComponent<Screen>();
-            screen.Id = id;
+            screen.id = id;
             screen.ShowTransition = new TransitionInfo { Animate = true, AnimationType = type, AnimationDuration = 0.3f };
             screen.HideTransition = new TransitionInfo { Animate = true, AnimationType = type, AnimationDuration = 0.3f };
             manager.Screens.Add(screen);
@@ -23,7 +23,7 @@ public sealed class ScreenManagerTests
         return manager;
     }
 
-    private static Screen ScreenOf(ScreenManager m, string id) => m.Screens.Find(s => s.Id == id)!;
+    private static Screen ScreenOf(ScreenManager m, string id) => m.Screens.Find(s => s.id == id)!;
 
     [Fact]
     public void Scene_starts_on_the_game_screen_with_the_others_hidden()

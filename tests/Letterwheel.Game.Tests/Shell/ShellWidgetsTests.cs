@@ -88,7 +88,7 @@ public sealed class ShellWidgetsTests
         foreach (var id in new[] { "main", "pack" })
         {
             var s = new GameObject(id, root.Transform).AddComponent<Screen>();
-            s.Id = id;
+            s.id = id;
             manager.Screens.Add(s);
         }
         var backGo = new GameObject("Back");

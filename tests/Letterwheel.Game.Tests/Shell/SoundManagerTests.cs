@@ -126,6 +126,19 @@ public sealed class SoundManagerTests
     }
 
     [Fact]
+    public void Switches_go_into_the_scene_save_file()
+    {
+        using var world = new ShellWorld();
+        new GameObject("Save").AddComponent<Letterwheel.Core.SaveManager>();
+        var (sounds, _) = Build();
+        world.Frame();
+        sounds.SetSoundTypeOnOff(SoundType.SoundEffect, false);
+        Assert.True(Letterwheel.Core.SaveManager.Instance!.Save());
+        Assert.Contains("\"sound_manager\":{\"is_music_on\":true,\"is_sound_effects_on\":false}",
+            DataFolder.ReadAllText("/savegrid.json"));
+    }
+
+    [Fact]
     public void Celebrations_lower_the_music_for_a_while()
     {
         using var world = new ShellWorld();
