@@ -12,5 +12,7 @@ public static class GameScenes
     {
         SceneManager.Register(HomeScene.Name, HomeScene.Build);
         SceneManager.Register(GalleryScene.Name, GalleryScene.Build);
+        SceneManager.Register(PlayScene.GridName, PlayScene.BuildGrid);
+        SceneManager.Register(PlayScene.ListName, PlayScene.BuildList);
     }
 }
