@@ -84,22 +84,8 @@ public static class HomeScene
         consentLayer.Transform.Stretch();
         ConsentScreens.Build(consentLayer.Transform, root);
 
-        BuildFader();
+        SceneFader.Build();
         root.SetActive(true);
-    }
-
-    /// <summary>The fader every scene has: a full-screen layer above the game, hidden unless fading.</summary>
-    public static ScreenFadeAndLoadScene BuildFader()
-    {
-        var layer = new GameObject("Fader");
-        layer.Transform.Stretch();
-        layer.AddComponent<Canvas>().SortOrder = 9000;
-        var fader = layer.AddComponent<ScreenFadeAndLoadScene>();
-        var image = Stretched(layer.Transform, "FaderImage");
-        var faderImage = Shape(image, ImageKind.Solid, Color.FromHex("#2A2140"), raycast: true);
-        fader.FaderImage = faderImage;
-        image.SetActive(false);
-        return fader;
     }
 
     private static void BuildTitle(RectTransform parent)
