@@ -41,6 +41,16 @@ public sealed class StorageTests : IDisposable
         Assert.False(File.Exists(Path.Combine(Path.GetDirectoryName(_dir)!, "outside.json")));
     }
 
+    [Fact]
+    public void A_data_folder_given_with_a_trailing_separator_still_holds_its_files()
+    {
+        DataFolder.Path = _dir + Path.DirectorySeparatorChar;
+        Assert.Equal(Path.Combine(_dir, "savegrid.json"), DataFolder.FullPath("/savegrid.json"));
+        Assert.True(DataFolder.WriteAllText("savegrid.json", "kept"));
+        Assert.Equal("kept", File.ReadAllText(Path.Combine(_dir, "savegrid.json")));
+        Assert.Throws<ArgumentException>(() => DataFolder.FullPath("../outside.json"));
+    }
+
     [Theory]
     [InlineData("{ not json")]
     [InlineData("null")]
