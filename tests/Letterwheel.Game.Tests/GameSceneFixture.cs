@@ -46,6 +46,9 @@ public sealed class GameSceneFixture : IDisposable
     public int LimitedAttemptInterval = 3;
     public Action<GameController>? Configure;
 
+    // The shipped-data folder is process-wide; later tests must find the real one again.
+    private readonly string _shippedDataRoot = AssetPaths.DataRoot;
+
     public GameSceneFixture()
     {
         Directory.CreateDirectory(Path.Combine(Root, "data", "levels"));
@@ -169,6 +172,7 @@ public sealed class GameSceneFixture : IDisposable
     public void Dispose()
     {
         AnalyticsEventsManager.Service = null;
+        AssetPaths.DataRoot = _shippedDataRoot;
         Debugger.Sink = (_, _) => { };
         Host.Dispose();
         try { Directory.Delete(Root, recursive: true); } catch (IOException) { }

@@ -386,7 +386,7 @@ public class LetterWheel : Component, IPointerDownHandler, IDragHandler, IPointe
         for (int i = 0; i < SelectedLetterUIs.Count; i++) _linePoints.Add(SelectedLetterUIs[i].Transform.AnchoredPosition);
         if (withFinger && _linePoints.Count > 0 && Vector2.Distance(finger, _linePoints[^1]) > SelectThreshold)
             _linePoints.Add(finger);
-        UiLine.SetPoints(_linePoints);
+        UiLine.SetPoints(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_linePoints));
     }
 
     /// <summary>The canvas point of a letter's centre (where a finger has to be to touch it).</summary>
