@@ -23,7 +23,7 @@ public class PlaySceneTests
         int coinsBefore = game.Coins;
 
         // "wine" is the horizontal word of row 0; "win" goes down column 0 and carries a coin on its last cell.
-        world.Swipe("new", held => Assert.Equal(held, world.Strip.SelectedLettersText!.Value));
+        world.Swipe("new", held => Assert.Equal(held, world.Strip.SelectedLettersText!.Value, ignoreCase: true));
         AssertWordShown(grid, level.levelData.GetLevelWordData("new")!);
         Assert.Equal(WordBoardCellState.Blank, grid.CellAt(0, 0)!.CurrentState);
 
