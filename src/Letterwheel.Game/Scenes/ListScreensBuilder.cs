@@ -158,8 +158,12 @@ internal static class ListScreensBuilder
         var locked = UiKit.Lock(go.Transform, "locked", new Vector2(0.5f, 0.5f), new Vector2(0, -42), 92, Palette.Locked);
         locked.SetActive(false);
 
+        var done = UiKit.GlyphBadge(go.Transform, "completed", new Vector2(1, 0), new Vector2(-40, 40), 60, Palette.Completed, "✓", Color.White);
+        done.SetActive(false);
+
         UiKit.MakeButton(go, face);
         var item = go.AddComponent<LevelItemUI>();
+        item.completedIndicator = done;
         item.displayNameText = caption;
         item.levelPreview = preview;
         item.lockedIndicator = locked;

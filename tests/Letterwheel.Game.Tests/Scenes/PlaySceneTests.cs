@@ -122,6 +122,11 @@ public class PlaySceneTests
         var screens = ScreenManager.Instance!;
         Assert.Equal("level", screens.CurrentScreenId);
         Assert.Equal(1f, screens.CurrentScreen!.Group.Alpha);
+        // The list shows the completion made since it was last built.
+        var levels = UIController.Instance!.levelListContainer!.GameObject.GetComponentsInChildren<LevelItemUI>();
+        Assert.True(levels[0].completedIndicator!.ActiveSelf);
+        Assert.False(levels[1].lockedIndicator!.ActiveSelf);
+        Assert.True(levels[2].lockedIndicator!.ActiveSelf);
     }
 
     [Fact]
