@@ -21,6 +21,8 @@ public abstract class Component
     public RectTransform Transform => GameObject.Transform;
     public string Name => GameObject.Name;
     public bool IsDestroyed { get; internal set; }
+    /// <summary>Not destroyed and part of the running world; singletons of an earlier run are not live.</summary>
+    public bool IsLive => !IsDestroyed && GameObject is { IsLive: true };
 
     public bool Enabled
     {

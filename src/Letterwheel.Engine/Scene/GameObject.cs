@@ -4,6 +4,7 @@ namespace Letterwheel.Engine.Scene;
 public sealed class GameObject
 {
     internal readonly List<Component> Components = new(4);
+    private readonly int _generation = World.Generation;
     private bool _activeSelf = true;
 
     /// <summary>Creates an object under <paramref name="parent"/>, or under the loaded scene's root.</summary>
@@ -33,6 +34,8 @@ public sealed class GameObject
     public bool ActiveSelf => _activeSelf;
     public bool ActiveInHierarchy { get; internal set; }
     public bool IsDestroyed { get; internal set; }
+    /// <summary>Not destroyed and made since the registry was last reset (a new host starts a new world).</summary>
+    public bool IsLive => !IsDestroyed && _generation == World.Generation;
     internal bool DestroyQueued;
     public GameObject? Parent => Transform.Parent?.GameObject;
     public int ChildCount => Transform.ChildCount;

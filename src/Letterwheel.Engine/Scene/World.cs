@@ -17,6 +17,9 @@ internal static class World
 
     public static readonly TaskRunner Tasks = new();
 
+    /// <summary>Bumped by every reset, so objects of an earlier run can tell they are gone.</summary>
+    public static int Generation { get; private set; }
+
     /// <summary>The root of the loaded scene; new objects without a parent go here.</summary>
     public static GameObject SceneRoot { get; private set; } = NewRoot("Scene");
     /// <summary>The root of objects kept across scene loads.</summary>
@@ -28,6 +31,7 @@ internal static class World
 
     public static void Reset(System.Numerics.Vector2 canvasSize)
     {
+        Generation++;
         Tasks.Clear();
         Updatables.Clear();
         PendingStart.Clear();

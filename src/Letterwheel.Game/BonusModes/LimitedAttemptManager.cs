@@ -1,0 +1,143 @@
+using System.Collections;
+using System.Numerics;
+using Letterwheel.Core;
+using Letterwheel.Engine.Runtime;
+using Letterwheel.Engine.Scene;
+
+namespace Letterwheel.BonusModes;
+
+/// <summary>
+/// Limited attempts: one attempt per five target words (at least one); every wrong word of two or more letters
+/// uses one and flies a mark onto an attempt marker; using the last one cancels the bonus.
+/// </summary>
+public sealed class LimitedAttemptManager : BonusRelatedInfoDisplay
+{
+    public const string ON_WRONG_ATTEMPT_SOUND = "wrong-attempt-sound";
+
+    private static LimitedAttemptManager? _instance;
+
+    public RectTransform? AttemptSpotParent;
+    public GameObject? AttemptsSpotPrefab;
+    public GameObject? WrongAttemptPrefab;
+    public int TotalAttempts;
+    public int RemainingAttempts;
+    public int Words;
+
+    /// <summary>What the banner's text shows: the word count and the attempts left, "6 (X2)".</summary>
+    public string RewardMultiplierText { get; private set; } = "";
+
+    private readonly List<GameObject> _attemptsSpot = [];
+    private readonly List<GameObject> _availableSpot = [];
+    public GameObject? wrongImage;
+
+    public static LimitedAttemptManager? Instance => Singleton.Live(_instance);
+
+    public IReadOnlyList<GameObject> AttemptSpots => _attemptsSpot;
+    public IReadOnlyList<GameObject> AvailableSpots => _availableSpot;
+
+    protected override void Awake()
+    {
+        if (!Singleton.TryClaim(ref _instance, this)) return;
+        base.Awake();
+    }
+
+    protected override void OnDestroy() => Singleton.Release(ref _instance, this);
+
+    protected override void SubscribeToController(GameController controller) =>
+        controller.OnLevelComplete += AnimationOnGameFinished;
+
+    public bool HasFinisedWithinLimit() => RemainingAttempts > 0;
+
+    public void InitializeLimitedAttemptReward(int words)
+    {
+        StopAllManagerTasks();
+        HasModeStarted = true;
+        Words = words;
+        TotalAttempts = (words - 1) / 5 + 1;
+        for (int i = 0; i < TotalAttempts; i++)
+        {
+            var parent = AttemptSpotParent ?? Transform;
+            var spot = AttemptsSpotPrefab != null ? GameObject.Instantiate(AttemptsSpotPrefab, parent) : new GameObject("AttemptSpot", parent);
+            spot.SetActive(true);
+            _attemptsSpot.Add(spot);
+        }
+        _availableSpot.Clear();
+        _availableSpot.AddRange(_attemptsSpot);
+        RewardMultiplierText = $"{Words} (X{TotalAttempts})";
+        RemainingAttempts = TotalAttempts;
+        ActivateComponents(0.5f);
+    }
+
+    public override void OnPlayerInteracted()
+    {
+        base.OnPlayerInteracted();
+        GameController.Instance?.AnimateGameComponents();
+    }
+
+    public void OnWrongAttempt(string word)
+    {
+        if (!HasModeStarted || word.Length < 2 || RemainingAttempts <= 0) return;
+        RemainingAttempts -= 1;
+        RewardMultiplierText = $"{Words} (X{Math.Max(RemainingAttempts, 0)})";
+        soundManager?.Play(ON_WRONG_ATTEMPT_SOUND, true, 1f);
+
+        var mark = WrongAttemptPrefab != null ? GameObject.Instantiate(WrongAttemptPrefab, Transform) : new GameObject("WrongAttempt", Transform);
+        mark.SetActive(true);
+        mark.Transform.LocalScale = new Vector2(10f, 10f);
+        wrongImage = mark;
+        StartTask(MarkAnimation(mark, RemainingAttempts == 0));
+    }
+
+    private static readonly float[] ShakeSteps = [8f, -16f, 16f, -16f, 16f, -16f, 16f, -16f, 16f, -8f];
+
+    private IEnumerator MarkAnimation(GameObject mark, bool lastAttempt)
+    {
+        GameObject? spot = null;
+        if (_availableSpot.Count > 0)
+        {
+            spot = _availableSpot[0];
+            _availableSpot.RemoveAt(0);
+        }
+        foreach (var step in ShakeSteps)
+        {
+            mark.Transform.AnchoredX += step;
+            yield return Wait.Seconds(0.04f);
+        }
+        yield return Wait.Seconds(0.12f);
+
+        if (spot != null && !spot.IsDestroyed)
+        {
+            var from = mark.Transform.Position;
+            var fromScale = mark.Transform.LocalScale;
+            float t = 0f;
+            while (t < 0.25f)
+            {
+                float f = t / 0.25f;
+                mark.Transform.Position = Vector2.Lerp(from, spot.Transform.Position, f);
+                mark.Transform.LocalScale = Vector2.Lerp(fromScale, Vector2.One, f);
+                t += Time.DeltaTime;
+                yield return null;
+            }
+            mark.Transform.Position = spot.Transform.Position;
+            // The marker takes over the mark's picture; the picture itself comes with the banner's widgets.
+            spot.Tag = mark.Tag;
+        }
+        GameObject.Destroy(mark);
+        if (ReferenceEquals(wrongImage, mark)) wrongImage = null;
+        if (lastAttempt) ShowCancelled();
+    }
+
+    /// <summary>The level was finished: the banner slides out.</summary>
+    public void AnimationOnGameFinished()
+    {
+        if (HasModeStarted) SlideInfoToHide();
+    }
+
+    public override void DeactivateComponents()
+    {
+        base.DeactivateComponents();
+        foreach (var spot in _attemptsSpot) GameObject.Destroy(spot);
+        _attemptsSpot.Clear();
+        _availableSpot.Clear();
+    }
+}

@@ -1,0 +1,136 @@
+using System.Text.Json;
+using Letterwheel.Engine.Rendering;
+using Letterwheel.Engine.Runtime;
+
+namespace Letterwheel.Core;
+
+/// <summary>
+/// Reads a scene's level catalogue ("levels/grid.json", "levels/list.json" under the shipped data folder):
+/// packs, their categories and the texts of their level files, which stay unparsed. A level file that cannot
+/// be read keeps its place (so the numbering holds) and is skipped in play; a broken catalogue gives none.
+/// </summary>
+public static class CatalogueLoader
+{
+    public const string LevelsFolder = "levels";
+    public const string GridCatalogue = "grid.json";
+    public const string ListCatalogue = "list.json";
+    public const string WordListPath = "words/extra-words.txt";
+
+    /// <summary>The catalogue of a game scene.</summary>
+    public static List<PackInfo> LoadFor(GameType type) =>
+        Load(Path.Combine(AssetPaths.DataRoot, LevelsFolder), type == GameType.List ? ListCatalogue : GridCatalogue);
+
+    /// <summary>The catalogue file <paramref name="catalogueName"/> in <paramref name="levelsRoot"/>; level file
+    /// paths in it are relative to that folder.</summary>
+    public static List<PackInfo> Load(string levelsRoot, string catalogueName)
+    {
+        var path = Path.Combine(levelsRoot, catalogueName);
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Debugger.LogError($"[CatalogueLoader] Could not read the level catalogue {catalogueName}: {ex.Message}");
+            return [];
+        }
+        return Parse(text, catalogueName, file => ReadLevelFile(levelsRoot, file));
+    }
+
+    /// <summary>Builds the packs from catalogue text; <paramref name="readLevel"/> gives a level file's text or null.</summary>
+    public static List<PackInfo> Parse(string catalogueText, string catalogueName, Func<string, string?> readLevel)
+    {
+        var packs = new List<PackInfo>();
+        try
+        {
+            using var doc = JsonDocument.Parse(catalogueText, JsonFields.Options);
+            if (!JsonFields.TryGetArray(doc.RootElement, "packs", out var packsJson))
+            {
+                Debugger.LogError($"[CatalogueLoader] The level catalogue {catalogueName} has no \"packs\" list; no levels are loaded.");
+                return packs;
+            }
+            foreach (var packJson in packsJson.EnumerateArray())
+            {
+                var pack = new PackInfo
+                {
+                    packName = JsonFields.GetString(packJson, "packName"),
+                    color = ReadColor(packJson, "color"),
+                };
+                if (JsonFields.TryGet(packJson, "background", out var bg))
+                {
+                    pack.background.top = ReadColor(bg, "top");
+                    pack.background.bottom = ReadColor(bg, "bottom");
+                    pack.background.motif = JsonFields.GetString(bg, "motif");
+                }
+                if (JsonFields.TryGetArray(packJson, "categories", out var categoriesJson))
+                    foreach (var categoryJson in categoriesJson.EnumerateArray())
+                        pack.categoryInfos.Add(ReadCategory(categoryJson, readLevel));
+                packs.Add(pack);
+            }
+        }
+        catch (JsonException ex)
+        {
+            Debugger.LogError($"[CatalogueLoader] The level catalogue {catalogueName} is not valid JSON ({ex.Message}); no levels are loaded.");
+            packs.Clear();
+        }
+        return packs;
+    }
+
+    private static CategoryInfo ReadCategory(JsonElement json, Func<string, string?> readLevel)
+    {
+        var category = new CategoryInfo
+        {
+            displayName = JsonFields.GetString(json, "displayName"),
+            coinsAwarded = JsonFields.GetInt(json, "coinsAwarded"),
+        };
+        if (JsonFields.TryGetArray(json, "levelFiles", out var files))
+        {
+            foreach (var file in files.EnumerateArray())
+            {
+                var name = file.ValueKind == JsonValueKind.String ? file.GetString() ?? "" : "";
+                category.levelFiles.Add(readLevel(name));
+            }
+        }
+        return category;
+    }
+
+    private static Color ReadColor(JsonElement json, string name) =>
+        Color.TryParseHex(JsonFields.GetString(json, name), out var c) ? c : Color.White;
+
+    /// <summary>A level file's text; null (logged) when it is missing or lies outside the levels folder.</summary>
+    public static string? ReadLevelFile(string levelsRoot, string relativePath)
+    {
+        var root = Path.GetFullPath(levelsRoot) + Path.DirectorySeparatorChar;
+        var full = Path.GetFullPath(Path.Combine(root, relativePath));
+        if (relativePath.Length == 0 || !full.StartsWith(root, StringComparison.Ordinal))
+        {
+            Debugger.LogError($"[CatalogueLoader] Level file '{relativePath}' is not in the levels folder; it is skipped.");
+            return null;
+        }
+        try
+        {
+            return File.ReadAllText(full);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Debugger.LogError($"[CatalogueLoader] Level file '{relativePath}' could not be read ({ex.Message}); it is skipped.");
+            return null;
+        }
+    }
+
+    /// <summary>The text of the shipped extra-word list, or null (logged).</summary>
+    public static string? ReadWordList()
+    {
+        var path = Path.Combine(AssetPaths.DataRoot, WordListPath);
+        try
+        {
+            return File.ReadAllText(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Debugger.LogError($"[CatalogueLoader] Could not read the word list: {ex.Message}");
+            return null;
+        }
+    }
+}

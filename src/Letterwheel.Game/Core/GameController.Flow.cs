@@ -1,0 +1,483 @@
+using System.Collections;
+using Letterwheel.Engine.Runtime;
+using Letterwheel.Engine.Storage;
+using Letterwheel.Services;
+
+namespace Letterwheel.Core;
+
+// Starting levels, judging words, completing levels and the popup that follows.
+public sealed partial class GameController
+{
+    public const string WordNotMatched = "WORD NOT MATCHED";
+    public const string PleaseSwipeLetters = "PLEASE SWIPE LETTERS";
+    public const string ExtraWordAlreadyFound = "EXTRA WORD ALREADY FOUND";
+
+    public LevelSaveData? GetLevelSaveData(string levelId) =>
+        levelSaveDatas.TryGetValue(levelId, out var data) ? data : null;
+
+    public void StartLevel(int gameLevelNumber)
+    {
+        if (FindLevel(gameLevelNumber, out var pack, out var category, out var index)) StartLevel(pack!, category!, index);
+    }
+
+    public void StartLevel(PackInfo packInfo, CategoryInfo categoryInfo, int levelIndex)
+    {
+        if (levelIndex < 0 || levelIndex >= categoryInfo.LevelDatas.Count) return;
+        StartLevel(packInfo, categoryInfo, categoryInfo.LevelDatas[levelIndex]);
+    }
+
+    public void StartLevel(PackInfo packInfo, CategoryInfo categoryInfo, LevelData levelData)
+    {
+        // A level whose file is broken cannot be played; play goes on with the next playable one.
+        int skipped = 0;
+        while (levelData.IsBroken)
+        {
+            Debugger.LogWarning($"[GameController] Level {levelData.GameLevelNumber} is skipped: its level file is broken.");
+            var probe = new ActiveLevel { packInfo = packInfo, categoryInfo = categoryInfo, levelData = levelData };
+            if (++skipped > 100000 || !GetNextLevel(probe, out var nextPack, out var nextCategory, out var nextIndex)
+                || nextIndex >= nextCategory!.LevelDatas.Count)
+                return;
+            packInfo = nextPack!;
+            categoryInfo = nextCategory;
+            levelData = nextCategory.LevelDatas[nextIndex];
+        }
+
+        var saveData = GetLevelSaveData(levelData.Id);
+        if (saveData != null && !FitsLevel(saveData, levelData))
+        {
+            Debugger.LogWarning($"[GameController] Saved progress of level {levelData.Id} does not fit its level file; the level starts afresh.");
+            saveData = null;
+        }
+        if (saveData == null)
+        {
+            saveData = new LevelSaveData(levelData);
+            levelSaveDatas[levelData.Id] = saveData;
+        }
+        var level = new ActiveLevel { packInfo = packInfo, categoryInfo = categoryInfo, levelData = levelData, levelSaveData = saveData };
+        NumLevelsTillAdShows += 1;
+        StartLevel(level);
+    }
+
+    /// <summary>A damaged save must not crash the board: the grid and hint flags must match the level.</summary>
+    private static bool FitsLevel(LevelSaveData save, LevelData level)
+    {
+        foreach (var w in level.Words)
+            if (save.hintIndicesUsed.TryGetValue(w.Word, out var flags) && flags.Count != w.Word.Length) return false;
+        if (level.LevelType != LevelData.Type.Grid) return true;
+        if (save.characterGrid.Count != level.BoardRows) return false;
+        foreach (var row in save.characterGrid)
+            if (row.Count != level.BoardCols) return false;
+        return true;
+    }
+
+    public void StartLevel(ActiveLevel level)
+    {
+        CurrentActiveLevel = level;
+        if (level.levelData.LevelType == LevelData.Type.List)
+        {
+            wordBoardList?.Setup(level);
+            wordBoardGrid?.Clear();
+        }
+        else
+        {
+            wordBoardGrid?.Setup(level);
+            wordBoardList?.Clear();
+        }
+        extraWords?.SetTextCountForExtraWordsFound(level.levelSaveData.extraWordsCount);
+        letterWheel?.Setup(level);
+        uiController?.OnNewLevelStarted();
+        EndPlayerSelectingHint();
+        OnNewLevelStarted?.Invoke();
+        levelCompletePopUpType = LevelCompleteType.level_complete;
+        ChooseBonusMode(level);
+
+        var save = level.levelSaveData;
+        if (level.levelData.Words.Count - save.foundWords.Count + save.extraWordsCount == 1) IsBoardComplete(level);
+    }
+
+    private void ChooseBonusMode(ActiveLevel level)
+    {
+        var data = level.levelData;
+        int n = data.GameLevelNumber;
+        bool noBonus = data.LevelIndex == level.categoryInfo.LevelDatas.Count - 1
+                       || n % 14 == 0
+                       || n <= LastCompletedLevelNumber
+                       || level.levelSaveData.foundWords.Count > 0;
+        var limited = LimitedAttempt;
+        var timeAttack = TimeAttack;
+        if (!noBonus)
+        {
+            int r = n % 28;
+            if (limited != null && r == limited.UnlockInterval)
+            {
+                limited.InitializeLimitedAttemptReward(data.Words.Count);
+                levelCompletePopUpType = LevelCompleteType.limited_attempt_level_complete;
+                return;
+            }
+            if (timeAttack != null && r == timeAttack.UnlockInterval)
+            {
+                timeAttack.InitializeTimeAttack(data.Words.Count);
+                levelCompletePopUpType = LevelCompleteType.time_attack_level_complete;
+                return;
+            }
+        }
+        if (limited != null) limited.HasModeStarted = false;
+        if (timeAttack != null) timeAttack.HasModeStarted = false;
+        OnAnimateGameComponents?.Invoke();
+    }
+
+    /// <summary>Play begins; raised by the bonus modes when the player dismisses their announcement.</summary>
+    public void AnimateGameComponents() => OnAnimateGameComponents?.Invoke();
+
+    /// <summary>Judges a word the wheel submitted.</summary>
+    public void OnWordSelected(string word)
+    {
+        var level = CurrentActiveLevel;
+        if (level == null) return;
+        var save = level.levelSaveData;
+        var levelWord = level.levelData.GetLevelWordData(word);
+        wordAlreadyFoundInThisLevel = save.foundWords.Contains(word);
+        var lower = word.ToLowerInvariant();
+        var collector = Collector;
+        extraWordAlreadyFound = collector != null && collector.IsExtraWordFound(lower);
+        gameWordAlreadyFound = collector != null && collector.IsGameWordFound(lower);
+
+        if (wordAlreadyFoundInThisLevel)
+        {
+            selectedLetters?.SetAlreadyFound();
+            if (levelWord != null) BoardOf(level)?.ShakeWord(levelWord);
+            else extraWords?.ShowAlreadyFoundWord(word);
+            singleWordTouched = 0;
+            PlaySound("word-already-found");
+        }
+        else if (levelWord != null)
+        {
+            FoundWord(word, level, levelWord);
+            selectedLetters?.SetCorrect();
+            PlaySound("word-correct");
+            singleWordTouched = 0;
+            wrongWordFormedConsecutive = 0;
+            collector?.AddNewGameFoundWord(lower);
+        }
+        else if (extraWordAlreadyFound || gameWordAlreadyFound)
+        {
+            selectedLetters?.SetAlreadyFound();
+            singleWordTouched = 0;
+            PlaySound("word-already-found");
+            notification?.Notify(ExtraWordAlreadyFound, false);
+        }
+        else if ((allWords != null && allWords.Contains(lower)) || (collector != null && collector.IsGameLevelWord(lower)))
+        {
+            FoundExtraWord(level, word);
+            if (extraWords != null) selectedLetters?.SetExtraWord(extraWords.Transform);
+            PlaySound("word-extra");
+            OnWordFound?.Invoke();
+            OnFoundWord?.Invoke(word);
+            singleWordTouched = 0;
+            wrongWordFormedConsecutive = 0;
+            collector?.ExtraWordFound(lower);
+        }
+        else
+        {
+            WrongWord(word);
+        }
+    }
+
+    private void WrongWord(string word)
+    {
+        selectedLetters?.SetWrong();
+        LimitedAttempt?.OnWrongAttempt(word);
+        if (word.Length == 1)
+        {
+            wrongWordFormedConsecutive = 0;
+            singleWordTouched += 1;
+            if (singleWordTouched == SwipeWordNotifyConsecutiveInterval)
+            {
+                notification?.Notify(PleaseSwipeLetters, false);
+                singleWordTouched = 0;
+                return;
+            }
+        }
+        else
+        {
+            singleWordTouched = 0;
+            wrongWordFormedConsecutive += 1;
+            if (wrongWordFormedConsecutive >= WrongWordNotifyConsecutiveInterval)
+            {
+                wrongWordFormedConsecutive = 0;
+                notification?.Notify(WordNotMatched, false);
+                return;
+            }
+        }
+        PlaySound("word-invalid");
+    }
+
+    private Board.WordBoard? BoardOf(ActiveLevel level) =>
+        level.levelData.LevelType == LevelData.Type.List ? wordBoardList : wordBoardGrid;
+
+    private void FoundWord(string word, ActiveLevel level, WordData levelWordData)
+    {
+        level.levelSaveData.foundWords.Add(levelWordData.Word);
+        if (level.levelData.LevelType == LevelData.Type.Grid)
+        {
+            PlaceWordOnCharacterGrid(level, levelWordData);
+            ShowWordsOnBoard(level, CheckForFoundWords(level, levelWordData));
+        }
+        ShowWordOnBoard(level, levelWordData);
+        if (IsBoardComplete(level))
+        {
+            CompleteLevel(level);
+            return;
+        }
+        OnWordFound?.Invoke();
+        OnFoundWord?.Invoke(word);
+    }
+
+    private static void PlaceWordOnCharacterGrid(ActiveLevel level, WordData w)
+    {
+        var grid = level.levelSaveData.characterGrid;
+        for (int i = 0; i < w.Word.Length; i++) grid[w.RowOf(i)][w.ColOf(i)] = w.Word[i];
+    }
+
+    /// <summary>Crossing words whose every cell is now filled are found too, without a swipe or any event.</summary>
+    private static List<WordData>? CheckForFoundWords(ActiveLevel level, WordData levelWordData)
+    {
+        List<WordData>? found = null;
+        var save = level.levelSaveData;
+        for (int i = 0; i < levelWordData.Word.Length; i++)
+        {
+            var crossing = level.levelData.GetLevelWordData(!levelWordData.IsVerticalOnBoard, levelWordData.RowOf(i), levelWordData.ColOf(i));
+            if (crossing == null || save.foundWords.Contains(crossing.Word)) continue;
+            if (!CheckIsFoundWord(level, crossing)) continue;
+            (found ??= []).Add(crossing);
+        }
+        return found;
+    }
+
+    /// <summary>True, and the word appended to the found words, when none of its cells is empty.</summary>
+    private static bool CheckIsFoundWord(ActiveLevel level, WordData w)
+    {
+        if (!AllCellsFilled(level, w)) return false;
+        level.levelSaveData.foundWords.Add(w.Word);
+        return true;
+    }
+
+    private static bool AllCellsFilled(ActiveLevel level, WordData w)
+    {
+        var grid = level.levelSaveData.characterGrid;
+        for (int i = 0; i < w.Word.Length; i++)
+            if (grid[w.RowOf(i)][w.ColOf(i)] == LevelSaveData.EmptyCell) return false;
+        return true;
+    }
+
+    private void ShowWordsOnBoard(ActiveLevel level, List<WordData>? words)
+    {
+        if (words == null) return;
+        foreach (var w in words) ShowWordOnBoard(level, w);
+    }
+
+    private void ShowWordOnBoard(ActiveLevel level, WordData w) => BoardOf(level)?.ShowWord(w);
+
+    private void FoundExtraWord(ActiveLevel level, string word)
+    {
+        var save = level.levelSaveData;
+        save.extraWordsCount += 1;
+        save.foundWords.Add(word);
+        extraWords?.SetTextCountForExtraWordsFound(save.extraWordsCount);
+        OnFoundExtraWord?.Invoke(word);
+    }
+
+    /// <summary>True when no target word is missing; with exactly one missing, starts the last-word reminder.</summary>
+    public bool IsBoardComplete(ActiveLevel level)
+    {
+        int missing = 0;
+        WordData? last = null;
+        foreach (var w in level.levelData.Words)
+        {
+            if (level.levelSaveData.foundWords.Contains(w.Word)) continue;
+            missing++;
+            last = w;
+            if (missing >= 2) return false;
+        }
+        if (missing == 0) return true;
+        if (!IsLastWordReminderRunning) lastWordShakeCoroutine = StartTask(LastWordShake(level, last!));
+        return false;
+    }
+
+    private IEnumerator LastWordShake(ActiveLevel level, WordData word)
+    {
+        float wordShakeTimer = 0f, playerInactiveTimer = 0f;
+        while (true)
+        {
+            if (playerInactive)
+            {
+                playerInactiveTimer += Time.DeltaTime;
+                if (playerInactiveTimer > 5f)
+                {
+                    wordShakeTimer -= Time.DeltaTime;
+                    if (wordShakeTimer < 0f)
+                    {
+                        BoardOf(level)?.ShakeWord(word);
+                        wordShakeTimer = 2f;
+                    }
+                }
+            }
+            else
+            {
+                wordShakeTimer = 0f;
+                playerInactiveTimer = 0f;
+            }
+            yield return null;
+        }
+    }
+
+    private void StopLastWordRemainingShake()
+    {
+        lastWordShakeCoroutine?.Stop();
+        lastWordShakeCoroutine = null;
+    }
+
+    private void OnScreenSwitch(string fromScreenId, string toScreenId)
+    {
+        if (fromScreenId == _gameScreen) StopLastWordRemainingShake();
+    }
+
+    private void OnPlayerActive()
+    {
+        playerInactive = false;
+        ShuffleButton?.SetActive(false);
+    }
+
+    private void OnPlayerInactive()
+    {
+        playerInactive = true;
+        ShuffleButton?.SetActive(true);
+    }
+
+    private void OnPlayerUsedHint() => playerInactive = false;
+
+    private void OnSelectedLettersUpdated(string letters) =>
+        selectedLetters?.SetSelectedLetters(letters, CurrentActiveLevel?.packInfo.color ?? Engine.Rendering.Color.White);
+
+    private void CompleteLevel(ActiveLevel level)
+    {
+        OnAllWordsFound?.Invoke();
+        var data = level.levelData;
+        int n = data.GameLevelNumber;
+        int before = LastCompletedLevelNumber;
+        bool alreadyCompleted = n <= before;
+        LastCompletedLevelNumber = Math.Max(before, n);
+        levelSaveDatas.Remove(data.Id);
+
+        int pointsBefore = GamePoints;
+        bool lastLevel = IsLastLevel(data);
+        int pointsAwarded = 0, categoryCoins = 0, categoryBalance = 0, extraCount = 0, extraBalance = 0;
+        if (!alreadyCompleted)
+        {
+            pointsAwarded = CalculateGamePointsAwardedForLevel(level);
+            GamePoints += pointsAwarded;
+            if (IsCategoryCompleted(level.categoryInfo))
+            {
+                categoryCoins = level.categoryInfo.coinsAwarded;
+                categoryBalance = Coins;
+            }
+            if (level.levelSaveData.extraWordsCount >= 1)
+            {
+                extraCount = level.levelSaveData.extraWordsCount;
+                extraBalance = Coins;
+            }
+            Preferences.SetInt(TotalLevelsPrefKey, Preferences.GetInt(TotalLevelsPrefKey, 0) + 1);
+        }
+        popupInData =
+        [
+            level, alreadyCompleted, pointsBefore, pointsAwarded, categoryCoins, categoryBalance, categoryBalance,
+            extraCount, extraBalance, extraBalance, lastLevel,
+        ];
+
+        StopLastWordRemainingShake();
+        AnalyticsEventsManager.LevelCompleted();
+        if (ThisGameType == GameType.Grid) AnalyticsEventsManager.GridModePlayed();
+        else AnalyticsEventsManager.ListModePlayed();
+        // Progress is written at the end of this frame, once the judgment has recorded everything.
+        _saveAfterCompletion = true;
+
+        Engine.Scene.Component? holder = levelCompletePopUpType switch
+        {
+            LevelCompleteType.time_attack_level_complete => TimeAttack,
+            LevelCompleteType.limited_attempt_level_complete => LimitedAttempt,
+            _ => null,
+        };
+        if (holder is BonusModes.BonusRelatedInfoDisplay { Cancelling: true } mode)
+            mode.CallLevelCompletePopUp += CallLevelCompletePopUp;
+        else
+            StartTask(ShowLevelCompletePopup());
+    }
+
+    /// <summary>Letters of the level times the nearest whole number to the square root of its number.</summary>
+    public static int CalculateGamePointsAwardedForLevel(ActiveLevel level)
+    {
+        float root = MathF.Sqrt(level.levelData.GameLevelNumber);
+        return level.levelData.Letters.Length * (int)MathF.Round(root, MidpointRounding.ToEven);
+    }
+
+    /// <summary>Starts the popup sequence (a bonus mode held it back until its banner was done).</summary>
+    public void CallLevelCompletePopUp() => StartTask(ShowLevelCompletePopup());
+
+    private IEnumerator ShowLevelCompletePopup()
+    {
+        if (popupInData[1] is false)
+        {
+            if (levelCompletePopUpType == LevelCompleteType.time_attack_level_complete && !(TimeAttack?.RemainingTime > 0f))
+                levelCompletePopUpType = LevelCompleteType.level_complete;
+            else if (levelCompletePopUpType == LevelCompleteType.limited_attempt_level_complete && !(LimitedAttempt?.RemainingAttempts > 0))
+                levelCompletePopUpType = LevelCompleteType.level_complete;
+        }
+        OnLevelComplete?.Invoke();
+        yield return Wait.Seconds(1.5f);
+        if (popupManager != null) popupManager.Show(levelCompletePopUpType.ToString(), popupInData, OnLevelCompletePopupClosed);
+        else Debugger.LogWarning("[GameController] No popup manager to show the level-complete popup.");
+        screenManager?.GetScreenById(_gameScreen)?.Hide(true, false);
+    }
+
+    public void OnLevelCompletePopupClosed(bool cancelled, object?[]? outData)
+    {
+        if (!cancelled && outData is { Length: 1 })
+        {
+            if (outData[0] is "play_next" && CurrentActiveLevel != null) PlayNextLevel(CurrentActiveLevel);
+            screenManager?.GetScreenById(_gameScreen)?.Show(true, false);
+        }
+        else
+        {
+            screenManager?.Back();
+        }
+    }
+
+    public void PlayNextLevel(ActiveLevel level)
+    {
+        if (GetNextLevel(level, out var pack, out var category, out var index))
+        {
+            StartLevel(pack!, category!, index);
+            return;
+        }
+        screenManager?.Home();
+        uiController?.UpdateUI();
+    }
+
+    public void TestBonusTimeAttackMode()
+    {
+        var level = CurrentActiveLevel;
+        if (level == null || TimeAttack == null || AnyBonusStarted) return;
+        TimeAttack.InitializeTimeAttack(level.levelData.Words.Count);
+        levelCompletePopUpType = LevelCompleteType.time_attack_level_complete;
+    }
+
+    public void TestBonusLimitedAttemptMode()
+    {
+        var level = CurrentActiveLevel;
+        if (level == null || LimitedAttempt == null || AnyBonusStarted) return;
+        LimitedAttempt.InitializeLimitedAttemptReward(level.levelData.Words.Count);
+        levelCompletePopUpType = LevelCompleteType.limited_attempt_level_complete;
+    }
+
+    private bool AnyBonusStarted => (TimeAttack?.HasModeStarted ?? false) || (LimitedAttempt?.HasModeStarted ?? false);
+}

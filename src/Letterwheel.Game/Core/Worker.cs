@@ -1,0 +1,51 @@
+namespace Letterwheel.Core;
+
+/// <summary>A small base for work done on a background thread: set-up, then units of work until stopped.</summary>
+public class Worker
+{
+    protected readonly object stopLock = new();
+    protected readonly object progressLock = new();
+    private bool stopping;
+    private bool stopped;
+    private float progress;
+
+    /// <summary>Raised once the worker has stopped, on the worker's own thread.</summary>
+    public event Action<Worker>? OnStopped;
+
+    public bool Stopping { get { lock (stopLock) return stopping; } }
+    public bool Stopped { get { lock (stopLock) return stopped; } }
+
+    public float Progress
+    {
+        get { lock (progressLock) return progress; }
+        protected set { lock (progressLock) progress = value; }
+    }
+
+    protected virtual void Begin() { }
+    protected virtual void DoWork() { }
+
+    public void Stop()
+    {
+        lock (stopLock) stopping = true;
+    }
+
+    /// <summary>The thread body.</summary>
+    public void Run()
+    {
+        try
+        {
+            Begin();
+            while (!Stopping) DoWork();
+        }
+        finally
+        {
+            SetStopped();
+        }
+    }
+
+    protected virtual void SetStopped()
+    {
+        lock (stopLock) stopped = true;
+        OnStopped?.Invoke(this);
+    }
+}
