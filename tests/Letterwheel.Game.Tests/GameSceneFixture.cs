@@ -6,6 +6,7 @@ using Letterwheel.Engine.Runtime;
 using Letterwheel.Engine.Scene;
 using Letterwheel.Engine.Storage;
 using Letterwheel.Game.Tests.Doubles;
+using Letterwheel.Platform;
 using Letterwheel.Services;
 
 namespace Letterwheel.Game.Tests;
@@ -54,7 +55,7 @@ public sealed class GameSceneFixture : IDisposable
         AssetPaths.DataRoot = Path.Combine(Root, "data");
         Debugger.Level = LogLevel.Debug;
         Debugger.Sink = (_, line) => LogLines.Add(line);
-        AnalyticsEventsManager.Service = Analytics;
+        PlatformServices.Analytics = Analytics;
     }
 
     public string LevelsRoot => Path.Combine(Root, "data", "levels");
@@ -158,7 +159,7 @@ public sealed class GameSceneFixture : IDisposable
 
     public void Dispose()
     {
-        AnalyticsEventsManager.Service = null;
+        PlatformServices.Analytics = new NoAnalytics();
         Debugger.Sink = (_, _) => { };
         Host.Dispose();
         try { Directory.Delete(Root, recursive: true); } catch (IOException) { }

@@ -34,6 +34,19 @@ public sealed class GameObject
     public bool ActiveSelf => _activeSelf;
     public bool ActiveInHierarchy { get; internal set; }
     public bool IsDestroyed { get; internal set; }
+
+    /// <summary>Not destroyed and part of the running world (the loaded scene or the kept objects). Singletons
+    /// use it to tell a live instance from one left behind by an earlier world.</summary>
+    public bool IsAlive
+    {
+        get
+        {
+            if (IsDestroyed) return false;
+            var top = this;
+            while (top.Parent != null) top = top.Parent;
+            return ReferenceEquals(top, World.SceneRoot) || ReferenceEquals(top, World.KeptRoot);
+        }
+    }
     /// <summary>Not destroyed and made since the registry was last reset (a new host starts a new world).</summary>
     public bool IsLive => !IsDestroyed && _generation == World.Generation;
     internal bool DestroyQueued;
@@ -163,6 +176,23 @@ public sealed class GameObject
             if (child.IsDestroyed) continue;
             if (child.Name == name) return child;
             var found = child.FindDeep(name);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    /// <summary>The first live component of type T in the loaded scene, then among the kept objects (depth first);
+    /// how singletons find their scene instance on first use.</summary>
+    public static T? FindFirstObjectOfType<T>(bool includeInactive = false) where T : class =>
+        FindUnder<T>(World.SceneRoot, includeInactive) ?? FindUnder<T>(World.KeptRoot, includeInactive);
+
+    private static T? FindUnder<T>(GameObject root, bool includeInactive) where T : class
+    {
+        for (int i = 0; i < root.ChildCount; i++)
+        {
+            var child = root.GetChild(i);
+            if (child.IsDestroyed || child.DestroyQueued) continue;
+            var found = child.GetComponentInChildren<T>(includeInactive);
             if (found != null) return found;
         }
         return null;

@@ -1,0 +1,8 @@
+namespace Letterwheel.Platform;
+
+/// <summary>Analytics turned off: events are discarded.</summary>
+public sealed class NoAnalytics : IAnalytics
+{
+    public void LogEvent(string name, IReadOnlyDictionary<string, string>? parameters = null) { }
+    public Task CheckDependenciesAsync() => Task.CompletedTask;
+}

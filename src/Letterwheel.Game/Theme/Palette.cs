@@ -1,0 +1,38 @@
+using Letterwheel.Engine.Rendering;
+
+namespace Letterwheel.Theme;
+
+/// <summary>The play screen's fixed colours; the pack colour supplies the accents.</summary>
+public static class Palette
+{
+    public static readonly Color Ink = Color.FromHex("#3A3350");
+    public static readonly Color InkSoft = Color.FromHex("#6E6787");
+    public static readonly Color Paper = Color.FromHex("#FFFFFF");
+    public static readonly Color PaperShade = Color.FromHex("#EDE8F2");
+    public static readonly Color TileEmpty = new(1f, 1f, 1f, 0.92f);
+    public static readonly Color TileShadow = new(0.2f, 0.15f, 0.3f, 0.16f);
+    public static readonly Color Disc = new(1f, 1f, 1f, 0.42f);
+    public static readonly Color DiscRim = new(1f, 1f, 1f, 0.7f);
+    public static readonly Color Bar = new(1f, 1f, 1f, 0.55f);
+    public static readonly Color Coin = Color.FromHex("#F7C23C");
+    public static readonly Color CoinRim = Color.FromHex("#D9971E");
+    public static readonly Color CoinShine = Color.FromHex("#FFE690");
+    public static readonly Color Badge = Color.FromHex("#E8505B");
+    public static readonly Color Locked = Color.FromHex("#B8B2C6");
+    public static readonly Color Completed = Color.FromHex("#4DB37A");
+    public static readonly Color Overlay = new(0.12f, 0.08f, 0.2f, 0.45f);
+    public static readonly Color Shadow = new(0.15f, 0.1f, 0.25f, 0.2f);
+    /// <summary>The neutral accent used before a pack is known.</summary>
+    public static readonly Color DefaultAccent = Color.FromHex("#7A5CC8");
+
+    /// <summary>The menu screens' background (before and between packs).</summary>
+    public static readonly Color MenuTop = Color.FromHex("#D9D3F7");
+    public static readonly Color MenuBottom = Color.FromHex("#F9D8E6");
+    public const string MenuMotif = "bokeh";
+
+    /// <summary>A lighter version of a colour, <paramref name="amount"/> of the way to white.</summary>
+    public static Color Lighten(Color c, float amount) => Color.Lerp(c, Color.White.WithAlpha(c.A), amount);
+
+    /// <summary>A darker version of a colour, <paramref name="amount"/> of the way to black.</summary>
+    public static Color Darken(Color c, float amount) => Color.Lerp(c, Color.Black.WithAlpha(c.A), amount);
+}
