@@ -18,7 +18,7 @@ namespace Letterwheel.Game.Tests;
 public sealed class GameSceneFixture : IDisposable
 {
     public readonly string Root = Path.Combine(Path.GetTempPath(), "lw-core-" + Guid.NewGuid().ToString("N"));
-    public readonly GameHost Host;
+    public GameHost Host;
     public readonly CallLog Log = new();
     public readonly List<string> LogLines = [];
     public readonly RecordingAnalytics Analytics = new();
@@ -56,6 +56,16 @@ public sealed class GameSceneFixture : IDisposable
         Debugger.Level = LogLevel.Debug;
         Debugger.Sink = (_, line) => LogLines.Add(line);
         PlatformServices.Analytics = Analytics;
+    }
+
+    /// <summary>Closes the app as the window would (quit notice, preferences saved) and starts it afresh on
+    /// the same data folder: nothing survives but the files.</summary>
+    public void RestartApp()
+    {
+        Host.Shutdown();
+        Host.Dispose();
+        Host = new GameHost(new HeadlessBackend());
+        DataFolder.Path = Path.Combine(Root, "save");
     }
 
     public string LevelsRoot => Path.Combine(Root, "data", "levels");

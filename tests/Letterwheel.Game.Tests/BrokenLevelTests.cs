@@ -1,0 +1,31 @@
+using Letterwheel.Core;
+
+namespace Letterwheel.Game.Tests;
+
+public class BrokenLevelTests
+{
+    [Theory]
+    [InlineData("this is not json")]
+    [InlineData("[1,2]")]
+    [InlineData("{\"id\":\"b\",\"type\":1,\"words\":{\"word\":\"ab\"}}")]
+    [InlineData("{\"id\":\"b\",\"type\":1,\"words\":[{\"word\":\"ab\"},{\"word\":\"ab\"}]}")]
+    [InlineData("{\"id\":\"b\",\"type\":0,\"rowCount\":1,\"colCount\":1,\"words\":[{\"word\":\"ab\"}]}")]
+    public void A_broken_level_is_logged_once_and_play_continues_with_the_next(string broken)
+    {
+        using var f = new GameSceneFixture();
+        f.PacksSource = () => Levels.Packs([[Levels.Simple("ok1", "ab", "abc"), broken], [Levels.Simple("ok3", "ab", "abc")]]);
+        var gc = f.Load(GameType.List);
+
+        gc.StartLevel(2);
+        Assert.Equal("ok3", gc.CurrentActiveLevel!.levelData.Id);
+        gc.StartLevel(2);
+        Assert.Single(f.LogLines, l => l.StartsWith("[LevelData]"));
+
+        // Finishing the level before it leads straight past it.
+        gc.StartLevel(1);
+        f.Wheel.Swipe("ab");
+        f.Wheel.Swipe("abc");
+        gc.PlayNextLevel(gc.CurrentActiveLevel!);
+        Assert.Equal("ok3", gc.CurrentActiveLevel!.levelData.Id);
+    }
+}
