@@ -6,7 +6,6 @@ using Letterwheel.Engine.Runtime;
 using Letterwheel.Engine.Scene;
 using Letterwheel.Engine.Storage;
 using Letterwheel.Game.Tests.Doubles;
-using Letterwheel.Platform;
 using Letterwheel.Services;
 
 namespace Letterwheel.Game.Tests;
@@ -47,6 +46,9 @@ public sealed class GameSceneFixture : IDisposable
     public int LimitedAttemptInterval = 3;
     public Action<GameController>? Configure;
 
+    // The shipped-data folder is process-wide; later tests must find the real one again.
+    private readonly string _shippedDataRoot = AssetPaths.DataRoot;
+
     public GameSceneFixture()
     {
         Directory.CreateDirectory(Path.Combine(Root, "data", "levels"));
@@ -55,7 +57,7 @@ public sealed class GameSceneFixture : IDisposable
         AssetPaths.DataRoot = Path.Combine(Root, "data");
         Debugger.Level = LogLevel.Debug;
         Debugger.Sink = (_, line) => LogLines.Add(line);
-        PlatformServices.Analytics = Analytics;
+        AnalyticsEventsManager.Service = Analytics;
     }
 
     /// <summary>Closes the app as the window would (quit notice, preferences saved) and starts it afresh on
@@ -169,7 +171,8 @@ public sealed class GameSceneFixture : IDisposable
 
     public void Dispose()
     {
-        PlatformServices.Analytics = new NoAnalytics();
+        AnalyticsEventsManager.Service = null;
+        AssetPaths.DataRoot = _shippedDataRoot;
         Debugger.Sink = (_, _) => { };
         Host.Dispose();
         try { Directory.Delete(Root, recursive: true); } catch (IOException) { }

@@ -1,10 +1,10 @@
 namespace Letterwheel.Platform;
 
-/// <summary>The analytics sink: named events, reported from the main thread, delivered in the background.</summary>
-public interface IAnalytics
+/// <summary>A full analytics service: events with optional parameters and the start-up check.</summary>
+public interface IAnalytics : IAnalyticsService
 {
-    /// <summary>Queues one event; never waits for the delivery. Parameters are optional and may be null.</summary>
-    void LogEvent(string name, IReadOnlyDictionary<string, string>? parameters = null);
+    /// <summary>Queues one event with parameters (may be null); never waits for the delivery.</summary>
+    void LogEvent(string name, IReadOnlyDictionary<string, string>? parameters);
 
     /// <summary>The service's start-up check; completes (possibly on a worker thread) whatever its outcome.</summary>
     Task CheckDependenciesAsync();

@@ -42,7 +42,9 @@ public sealed class JsonLinesAnalytics : IAnalytics, IDisposable
 
     public string? FilePath { get; }
 
-    public void LogEvent(string name, IReadOnlyDictionary<string, string>? parameters = null)
+    public void LogEvent(string name) => LogEvent(name, null);
+
+    public void LogEvent(string name, IReadOnlyDictionary<string, string>? parameters)
     {
         if (string.IsNullOrEmpty(name)) return;
         var utc = _clock.UtcNow;

@@ -8,7 +8,8 @@ public static class PlatformServices
 {
     public static GameSettings Settings { get; set; } = new();
     public static IAdNetwork Ads { get; set; } = new NoAdNetwork();
-    public static IAnalytics Analytics { get; set; } = new NoAnalytics();
+    /// <summary>Where events go; a full <see cref="IAnalytics"/> also gets the start-up check.</summary>
+    public static IAnalyticsService Analytics { get; set; } = new NoAnalytics();
     public static IUrlOpener UrlOpener { get; set; } = new NoUrlOpener();
     public static IDeviceClock Clock { get; set; } = new SystemDeviceClock();
     public static IDevice Device { get; set; } = new DesktopDevice("1.0.0", "app.letterwheel");

@@ -1,4 +1,5 @@
 using System.Collections;
+using Letterwheel.Core;
 using Letterwheel.Engine.Runtime;
 using Letterwheel.Engine.Scene;
 using Letterwheel.Engine.Storage;
@@ -43,7 +44,8 @@ public sealed class AdController : Component
     private bool _subscribed;
 
     /// <summary>The live controller, or null before one exists.</summary>
-    public static AdController? instance { get; private set; }
+    public static AdController? instance => Singleton.Live(_instance);
+    private static AdController? _instance;
 
     /// <summary>Rewarded ads shown, ever; saved on pause and quit.</summary>
     public static int NumberOfRewAdsViewed { get; private set; }
@@ -56,13 +58,11 @@ public sealed class AdController : Component
 
     protected override void Awake()
     {
-        if (instance != null && instance.IsAlive && !ReferenceEquals(instance, this))
+        if (!Singleton.TryClaim(ref _instance, this, destroyObject: true))
         {
             _duplicate = true;
-            GameObject.Destroy(GameObject);
             return;
         }
-        instance = this;
         _adNetwork = PlatformServices.Ads;
         _adServiceAppKey = PlatformServices.Settings.AdAppKey;
     }
@@ -90,7 +90,7 @@ public sealed class AdController : Component
             }
             catch (Exception) { /* the service is going away with us */ }
         }
-        if (ReferenceEquals(instance, this)) instance = null;
+        Singleton.Release(ref _instance, this);
     }
 
     /// <summary>Whether a rewarded ad can be shown now; false on any failure of the service.</summary>

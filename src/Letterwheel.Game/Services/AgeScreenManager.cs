@@ -26,7 +26,7 @@ public sealed class AgeScreenManager : Component
     {
         get
         {
-            if (_instance == null || !_instance.IsAlive) _instance = GameObject.FindFirstObjectOfType<AgeScreenManager>(includeInactive: true);
+            if (_instance == null || !_instance.IsLive) _instance = GameObject.FindFirstObjectOfType<AgeScreenManager>(includeInactive: true);
             return _instance;
         }
     }
@@ -74,7 +74,7 @@ public sealed class AgeScreenManager : Component
 
     protected override void Awake()
     {
-        if (_instance == null || !_instance.IsAlive) _instance = this;
+        if (_instance == null || !_instance.IsLive) _instance = this;
     }
 
     protected override void OnDestroy()

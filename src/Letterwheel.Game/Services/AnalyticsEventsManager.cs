@@ -1,3 +1,4 @@
+using Letterwheel.Engine.Runtime;
 using Letterwheel.Platform;
 
 namespace Letterwheel.Services;
@@ -8,6 +9,13 @@ namespace Letterwheel.Services;
 /// </summary>
 public static class AnalyticsEventsManager
 {
+    /// <summary>The service events go to (the platform's analytics); null turns reporting off.</summary>
+    public static IAnalyticsService? Service
+    {
+        get => PlatformServices.Analytics;
+        set => PlatformServices.Analytics = value ?? new NoAnalytics();
+    }
+
     public const string LEVEL_COMPLETED = "Level_Completed";
     public const string GRID_MODE_PLAYED = "Grid_Mode_Played";
     public const string LIST_MODE_PLAYED = "List_Mode_Played";
@@ -50,7 +58,8 @@ public static class AnalyticsEventsManager
 
     private static void Log(string name)
     {
+        // A lost event must not stop a level, a reward or a screen.
         try { PlatformServices.Analytics.LogEvent(name); }
-        catch (Exception) { /* a lost event must not stop a level, a reward or a screen */ }
+        catch (Exception ex) { Debugger.LogWarning($"[AnalyticsEventsManager] Could not log {name}: {ex.Message}"); }
     }
 }

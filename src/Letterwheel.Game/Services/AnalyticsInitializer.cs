@@ -15,7 +15,7 @@ public sealed class AnalyticsInitializer : Component
     protected override void Start()
     {
         Task check;
-        try { check = PlatformServices.Analytics.CheckDependenciesAsync(); }
+        try { check = PlatformServices.Analytics is IAnalytics full ? full.CheckDependenciesAsync() : Task.CompletedTask; }
         catch (Exception) { check = Task.CompletedTask; }
         check.ContinueWith(static _ => _isInitialized = true, CancellationToken.None,
             TaskContinuationOptions.None, TaskScheduler.Default);

@@ -1,3 +1,4 @@
+using Letterwheel.Core;
 using Letterwheel.Engine.Runtime;
 using Letterwheel.Engine.Scene;
 using Letterwheel.Engine.Storage;
@@ -24,7 +25,7 @@ public sealed class DataManager : Component
 
     public static DataManager? GetInstance()
     {
-        if (_instance == null || !_instance.IsAlive) _instance = GameObject.FindFirstObjectOfType<DataManager>();
+        if (_instance == null || !_instance.IsLive) _instance = GameObject.FindFirstObjectOfType<DataManager>();
         return _instance;
     }
 
@@ -49,13 +50,11 @@ public sealed class DataManager : Component
 
     protected override void Awake()
     {
-        if (_instance != null && _instance.IsAlive && !ReferenceEquals(_instance, this))
+        if (!Singleton.TryClaim(ref _instance, this, destroyObject: true))
         {
             _duplicate = true;
-            GameObject.Destroy(GameObject);
             return;
         }
-        _instance = this;
         _privacyPolicyAccepted = Preferences.GetInt(PRIVACY_POLICY_ACCEPTED_KEY) == 1;
         _ageSpecified = Preferences.GetInt(AGE_SPECIFIED_KEY) == 1;
         _userAge = Preferences.GetInt(USER_AGE_KEY);
@@ -70,7 +69,7 @@ public sealed class DataManager : Component
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(_instance, this)) _instance = null;
+        Singleton.Release(ref _instance, this);
     }
 
     // The answers gate ads and the start-up screens: a crash right after answering must not ask again.

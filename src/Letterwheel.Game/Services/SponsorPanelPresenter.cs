@@ -8,7 +8,7 @@ public sealed class SponsorPanelPresenter : ISponsorPresenter
     private SponsorPanel? _current;
     private bool _paused;
 
-    public SponsorPanel? Current => _current != null && _current.IsAlive ? _current : null;
+    public SponsorPanel? Current => _current != null && _current.IsLive ? _current : null;
 
     public void Present(SponsorSession session)
     {

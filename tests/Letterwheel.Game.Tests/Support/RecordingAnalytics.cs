@@ -11,7 +11,9 @@ internal sealed class RecordingAnalytics : IAnalytics
 
     public IReadOnlyList<string> Events { get { lock (_events) return _events.ToArray(); } }
 
-    public void LogEvent(string name, IReadOnlyDictionary<string, string>? parameters = null)
+    public void LogEvent(string name) => LogEvent(name, null);
+
+    public void LogEvent(string name, IReadOnlyDictionary<string, string>? parameters)
     {
         if (Fail) throw new InvalidOperationException("analytics down");
         lock (_events) _events.Add(name);
