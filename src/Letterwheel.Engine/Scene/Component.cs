@@ -23,8 +23,6 @@ public abstract class Component
     public bool IsDestroyed { get; internal set; }
     /// <summary>Not destroyed and part of the running world; singletons of an earlier run are not live.</summary>
     public bool IsLive => !IsDestroyed && GameObject is { IsLive: true };
-    /// <summary>Not destroyed and on an object of the running world (see <see cref="GameObject.IsAlive"/>).</summary>
-    public bool IsAlive => !IsDestroyed && GameObject.IsAlive;
 
     public bool Enabled
     {

@@ -34,19 +34,6 @@ public sealed class GameObject
     public bool ActiveSelf => _activeSelf;
     public bool ActiveInHierarchy { get; internal set; }
     public bool IsDestroyed { get; internal set; }
-
-    /// <summary>Not destroyed and part of the running world (the loaded scene or the kept objects). Singletons
-    /// use it to tell a live instance from one left behind by an earlier world.</summary>
-    public bool IsAlive
-    {
-        get
-        {
-            if (IsDestroyed) return false;
-            var top = this;
-            while (top.Parent != null) top = top.Parent;
-            return ReferenceEquals(top, World.SceneRoot) || ReferenceEquals(top, World.KeptRoot);
-        }
-    }
     /// <summary>Not destroyed and made since the registry was last reset (a new host starts a new world).</summary>
     public bool IsLive => !IsDestroyed && _generation == World.Generation;
     internal bool DestroyQueued;

@@ -241,6 +241,44 @@ public class LetterWheel : Component, IPointerDownHandler, IDragHandler, IPointe
         ClearSelectedLetters();
     }
 
+    // ---- Keys (desktop play): the same selection paths as the pointer ----
+
+    /// <summary>Selects the first unselected letter showing <paramref name="c"/> (case ignored); false when none.</summary>
+    public bool SelectLetterByKey(char c)
+    {
+        if (!InputAllowed || IsAnimatingLetters) return false;
+        for (int i = 0; i < LetterUIs.Count; i++)
+        {
+            var letter = LetterUIs[i];
+            var shown = letter.Letter;
+            if (letter.IsSelected || shown.Length != 1 || char.ToUpperInvariant(shown[0]) != char.ToUpperInvariant(c)) continue;
+            State = LetterWheelState.Selecting;
+            TouchLetter(letter);
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>Steps back one letter; an emptied selection ends it, so the letters can be shuffled again.</summary>
+    public void StepBackByKey()
+    {
+        if (!InputAllowed || State != LetterWheelState.Selecting || SelectedLetterUIs.Count == 0) return;
+        StepBack();
+        RaisePlayerActive();
+        if (SelectedLetterUIs.Count == 0)
+        {
+            State = LetterWheelState.Idle;
+            RetraceAbleLetterUI = null;
+        }
+    }
+
+    /// <summary>Submits the selection as a release would.</summary>
+    public void SubmitByKey()
+    {
+        if (!InputAllowed || State != LetterWheelState.Selecting) return;
+        Submit();
+    }
+
     private void HandlePointer(Vector2 canvasPoint)
     {
         if (IsAnimatingLetters) return;
@@ -348,7 +386,7 @@ public class LetterWheel : Component, IPointerDownHandler, IDragHandler, IPointe
         for (int i = 0; i < SelectedLetterUIs.Count; i++) _linePoints.Add(SelectedLetterUIs[i].Transform.AnchoredPosition);
         if (withFinger && _linePoints.Count > 0 && Vector2.Distance(finger, _linePoints[^1]) > SelectThreshold)
             _linePoints.Add(finger);
-        UiLine.SetPoints(_linePoints);
+        UiLine.SetPoints(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_linePoints));
     }
 
     /// <summary>The canvas point of a letter's centre (where a finger has to be to touch it).</summary>

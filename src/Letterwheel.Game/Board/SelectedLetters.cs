@@ -27,6 +27,8 @@ public class SelectedLetters : Component
     public GameObject? Container { get; set; }
     public Image? BackgroundImage { get; set; }
     public Text? SelectedLettersText { get; set; }
+    /// <summary>When positive, the background is resized to the letters plus this much, as a pill around them.</summary>
+    public float PillPadding { get; set; }
 
     /// <summary>Shows the current selection on a background of <paramref name="color"/>; interrupts any ending.</summary>
     public virtual void SetSelectedLetters(string letters, Color color)
@@ -51,6 +53,11 @@ public class SelectedLetters : Component
         {
             SelectedLettersText.Color = SelectedLettersText.Color.WithAlpha(1f);
             SelectedLettersText.Value = letters ?? "";
+            if (PillPadding > 0f && BackgroundImage != null)
+            {
+                var bg = BackgroundImage.Transform;
+                bg.Width = MathF.Max(bg.Height, SelectedLettersText.PreferredWidth + PillPadding);
+            }
         }
     }
 

@@ -59,8 +59,6 @@ public sealed class UILine : MeshGraphic
         SetDirty();
     }
 
-    public void SetPoints(List<Vector2> points) => SetPoints(CollectionsMarshal.AsSpan(points));
-
     protected override void PopulateMesh(MeshBuilder mesh, Rect rect)
     {
         if (_linePoints == null || _linePoints.Count < 2) return;

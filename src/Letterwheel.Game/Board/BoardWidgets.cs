@@ -1,0 +1,239 @@
+using System.Numerics;
+using Letterwheel.Engine.Rendering;
+using Letterwheel.Engine.Scene;
+using Letterwheel.Engine.UI;
+using Letterwheel.Shell;
+
+namespace Letterwheel.Board;
+
+/// <summary>
+/// Builds the play board's widget trees with the game's look: the wheel with its translucent disc, round letters
+/// and thick line; the pill-shaped strip; rounded board tiles with coin icons; the extra-words badge. Each builder
+/// returns the component; the caller places its root (<c>component.Transform</c>) on the screen.
+/// </summary>
+public static class BoardWidgets
+{
+    public static readonly Color InkColor = new(0.16f, 0.19f, 0.27f);
+    public static readonly Color TileColor = new(1f, 1f, 1f, 0.96f);
+    public static readonly Color DiscColor = new(1f, 1f, 1f, 0.32f);
+    public static readonly Color CoinColor = new(1f, 0.76f, 0.18f);
+    public static readonly Color CoinRimColor = new(0.85f, 0.55f, 0.08f);
+
+    public const float LetterSize = 150f;
+    public const float CellSize = 120f;
+
+    /// <summary>Wheel diameter (through the letter centres) and letter scale by letter count.</summary>
+    public static List<ScaleInfo> DefaultScaleInfos() =>
+    [
+        new(2, 1f, 340f), new(3, 1f, 360f), new(4, 1f, 400f), new(5, 0.95f, 430f),
+        new(6, 0.9f, 460f), new(7, 0.85f, 480f), new(8, 0.8f, 500f),
+    ];
+
+    /// <summary>
+    /// The letter wheel, centred in <paramref name="parent"/>. <paramref name="inputGroup"/> is the group other
+    /// parts switch off to freeze the wheel; without one a group is added on the wheel itself.
+    /// </summary>
+    public static LetterWheel CreateLetterWheel(RectTransform parent, CanvasGroup? inputGroup = null)
+    {
+        var root = new GameObject("letter_wheel", parent);
+        root.Transform.Set(new(0.5f, 0.5f), new(0.5f, 0.5f), new(0.5f, 0.5f), Vector2.Zero, new(480f, 480f));
+
+        // The disc is larger than the circle through the letter centres, so whole letters sit on it; it is
+        // also what takes the presses.
+        var disc = Child(root, "disc");
+        disc.Transform.Stretch(-LetterSize * 0.62f, -LetterSize * 0.62f, -LetterSize * 0.62f, -LetterSize * 0.62f);
+        var discImage = disc.AddComponent<Image>();
+        discImage.Kind = ImageKind.Ellipse;
+        discImage.Color = DiscColor;
+
+        var lineObject = Child(root, "line");
+        lineObject.Transform.Stretch();
+        var line = lineObject.AddComponent<UILine>();
+        line.Thickness = 17f;
+        line.LineRoundness = 10;
+
+        var template = CreateLetterTemplate(root);
+
+        var wheel = root.AddComponent<LetterWheel>();
+        wheel.UiLine = line;
+        wheel.LetterUITemplate = template;
+        wheel.SelectThreshold = 62f;
+        wheel.LineFollowsFinger = true;
+        wheel.NormalTextColor = InkColor;
+        wheel.SelectedTextColor = Color.White;
+        wheel.ScaleInfos = DefaultScaleInfos();
+        wheel.ParentInputGroup = inputGroup ?? root.AddComponent<CanvasGroup>();
+        root.AddComponent<WheelKeyboardInput>().Wheel = wheel;
+        return wheel;
+    }
+
+    private static LetterUI CreateLetterTemplate(GameObject wheel)
+    {
+        var go = Child(wheel, "letter_template");
+        go.Transform.Set(new(0.5f, 0.5f), new(0.5f, 0.5f), new(0.5f, 0.5f), Vector2.Zero, new(LetterSize, LetterSize));
+
+        var indicatorObject = Child(go, "selected_indicator");
+        indicatorObject.Transform.Stretch();
+        var indicator = indicatorObject.AddComponent<Image>();
+        indicator.Kind = ImageKind.Ellipse;
+        indicator.RaycastTarget = false;
+        indicatorObject.SetActive(false);
+
+        var text = AddText(Child(go, "letter"), 104f, InkColor);
+        text.Transform.Stretch(0, 8, 0, 0);
+
+        var letter = go.AddComponent<LetterUI>();
+        letter.LetterText = text;
+        letter.SelectedIndicator = indicator;
+        go.SetActive(false);
+        return letter;
+    }
+
+    /// <summary>The pill-shaped strip that shows the letters being spelled; starts hidden.</summary>
+    public static SelectedLetters CreateSelectedLetters(RectTransform parent)
+    {
+        var root = new GameObject("selected_letters", parent);
+        root.Transform.Set(new(0.5f, 0.5f), new(0.5f, 0.5f), new(0.5f, 0.5f), Vector2.Zero, new(640f, 120f));
+
+        var container = Child(root, "container");
+        container.Transform.Stretch();
+        var group = container.AddComponent<CanvasGroup>();
+        group.Alpha = 0f;
+        group.BlocksRaycasts = false;
+
+        var bgObject = Child(container, "background");
+        bgObject.Transform.Set(new(0.5f, 0.5f), new(0.5f, 0.5f), new(0.5f, 0.5f), Vector2.Zero, new(200f, 104f));
+        var background = bgObject.AddComponent<Image>();
+        background.Kind = ImageKind.Rounded;
+        background.CornerRadius = 52f;
+        background.RaycastTarget = false;
+
+        var text = AddText(Child(container, "letters"), 68f, Color.White);
+        text.Transform.Stretch(0, 6, 0, 0);
+
+        var strip = root.AddComponent<SelectedLetters>();
+        strip.Container = container;
+        strip.BackgroundImage = background;
+        strip.SelectedLettersText = text;
+        strip.PillPadding = 64f;
+        return strip;
+    }
+
+    /// <summary>The extra-words badge with its count and the hover label above it (hidden until needed).</summary>
+    public static ExtraWords CreateExtraWords(RectTransform parent)
+    {
+        var root = new GameObject("extra_words", parent);
+        root.Transform.Set(new(0.5f, 0.5f), new(0.5f, 0.5f), new(0.5f, 0.5f), Vector2.Zero, new(132f, 132f));
+        var badge = root.AddComponent<Image>();
+        badge.Kind = ImageKind.Ellipse;
+        badge.Color = new Color(1f, 1f, 1f, 0.9f);
+
+        var caption = AddText(Child(root, "caption"), 24f, InkColor);
+        caption.Value = "EXTRA";
+        caption.Transform.Set(new(0, 0), new(1, 0), new(0.5f, 0), new(0, 22), new(0, 30));
+        var count = AddText(Child(root, "count"), 56f, InkColor);
+        count.Transform.Stretch(0, 30, 0, 8);
+        count.Value = "0";
+
+        var hover = Child(root, "hover");
+        hover.Transform.Set(new(0.5f, 1f), new(0.5f, 1f), new(0.5f, 0f), new(0, 16), new(300f, 84f));
+        var hoverBg = hover.AddComponent<Image>();
+        hoverBg.Kind = ImageKind.Rounded;
+        hoverBg.CornerRadius = 42f;
+        hoverBg.Color = InkColor.WithAlpha(0.9f);
+        hoverBg.RaycastTarget = false;
+        var hoverText = AddText(Child(hover, "word"), 46f, Color.White);
+        hoverText.Transform.Stretch(0, 4, 0, 0);
+
+        var extra = root.AddComponent<ExtraWords>();
+        extra.ExtraWordsCountText = count;
+        extra.Hover = hover.Transform;
+        extra.HoverText = hoverText;
+        hover.SetActive(false);
+        return extra;
+    }
+
+    /// <summary>The crossword board; stretch its root over the board area.</summary>
+    public static WordBoardGrid CreateWordBoardGrid(RectTransform parent)
+    {
+        var root = new GameObject("word_board_grid", parent);
+        root.Transform.Stretch();
+        var board = root.AddComponent<WordBoardGrid>();
+        board.WordBoardCellTemplate = CreateCellTemplate(root);
+        board.MaxCellSize = 170f;
+        board.CellSpacing = 10f;
+        board.AnimationCurve = AnimationCurve.Overshoot(1.08f);
+        return board;
+    }
+
+    /// <summary>The word-column board; stretch its root over the board area.</summary>
+    public static WordBoardList CreateWordBoardList(RectTransform parent)
+    {
+        var root = new GameObject("word_board_list", parent);
+        root.Transform.Stretch();
+        var board = root.AddComponent<WordBoardList>();
+        board.WordBoardCellTemplate = CreateCellTemplate(root);
+        board.AnimationCurve = AnimationCurve.Overshoot(1.08f);
+        return board;
+    }
+
+    /// <summary>A white rounded tile with its letter, the pack-coloured found background and a coin icon.</summary>
+    public static WordBoardCell CreateCellTemplate(GameObject parent)
+    {
+        var go = Child(parent, "word_board_cell_template");
+        go.Transform.Set(new(0.5f, 0.5f), new(0.5f, 0.5f), new(0.5f, 0.5f), Vector2.Zero, new(CellSize, CellSize));
+        var tile = go.AddComponent<Image>();
+        tile.Kind = ImageKind.Rounded;
+        tile.CornerRadius = CellSize * 0.18f;
+        tile.Color = TileColor;
+
+        var bgObject = Child(go, "found_background");
+        bgObject.Transform.Stretch();
+        var background = bgObject.AddComponent<Image>();
+        background.Kind = ImageKind.Rounded;
+        background.CornerRadius = CellSize * 0.18f;
+        background.RaycastTarget = false;
+        bgObject.SetActive(false);
+
+        var text = AddText(Child(go, "letter"), CellSize * 0.66f, InkColor);
+        text.Transform.Stretch(0, 6, 0, 0);
+
+        var coin = Child(go, "coin");
+        coin.Transform.Set(new(0.5f, 0.5f), new(0.5f, 0.5f), new(0.5f, 0.5f), Vector2.Zero, new(CellSize * 0.42f, CellSize * 0.42f));
+        var rim = coin.AddComponent<Image>();
+        rim.Kind = ImageKind.Ellipse;
+        rim.Color = CoinRimColor;
+        rim.RaycastTarget = false;
+        var face = Child(coin, "face");
+        face.Transform.Stretch(5, 5, 5, 5);
+        var faceImage = face.AddComponent<Image>();
+        faceImage.Kind = ImageKind.Ellipse;
+        faceImage.Color = CoinColor;
+        faceImage.RaycastTarget = false;
+        coin.SetActive(false);
+
+        var cell = go.AddComponent<WordBoardCell>();
+        cell.LetterText = text;
+        cell.LetterBackground = background;
+        cell.CoinObject = coin;
+        cell.NormalTextColor = InkColor;
+        cell.FoundTextColor = Color.White;
+        cell.SetState(WordBoardCellState.Blank);
+        go.SetActive(false);
+        return cell;
+    }
+
+    private static GameObject Child(GameObject parent, string name) => new(name, parent.Transform);
+
+    private static Text AddText(GameObject go, float size, Color color)
+    {
+        var text = go.AddComponent<Text>();
+        text.FontSize = size;
+        text.Bold = true;
+        text.Color = color;
+        text.Alignment = Alignment.MiddleCenter;
+        text.Wrap = false;
+        text.RichText = false;
+        return text;
+    }
+}
