@@ -1,4 +1,4 @@
-using Letterwheel.Core;
+using Letterwheel.PlayScreens;
 using Letterwheel.Engine.Scene;
 
 namespace Letterwheel.Game.Tests.Doubles;

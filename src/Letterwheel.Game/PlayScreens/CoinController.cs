@@ -1,0 +1,148 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Letterwheel.Engine.Runtime;
+using Letterwheel.Engine.Scene;
+using Letterwheel.Engine.UI;
+using Letterwheel.Shell;
+
+namespace Letterwheel.PlayScreens;
+
+/// <summary>
+/// The coin display of the play screen: the balance, and coins that fly from where they were earned into the
+/// coin icon, the counter catching up as the last one lands. One per scene.
+/// </summary>
+public class CoinController : Component
+{
+    public const string CoinsAwardedSound = "coins-awarded";
+
+    public Text? coinsText;
+    /// <summary>The coin icon the flying coins go to.</summary>
+    public RectTransform? animateTo;
+    /// <summary>Parent of the flying coins (above everything they fly over).</summary>
+    public RectTransform? animationContainer;
+    public RectTransform? coinPrefab;
+    public float animationDuration = 0.6f;
+    public float delayBetweenCoins = 0.08f;
+    public ObjectPool? coinPool;
+
+    private static CoinController? _instance;
+    private Action<GameObject>? _onCoinLanded;
+    private int _shownCoins = int.MinValue;
+
+    public static CoinController? Instance => _instance != null && _instance.IsLive ? _instance : null;
+
+    protected override void Awake()
+    {
+        if (Instance != null && Instance != this)
+        {
+            GameObject.Destroy(this);
+            return;
+        }
+        _instance = this;
+    }
+
+    protected override void Start() => EnsurePool();
+
+    protected override void OnDestroy()
+    {
+        if (_instance == this) _instance = null;
+    }
+
+    private void EnsurePool()
+    {
+        if (coinPool != null || coinPrefab == null || animationContainer == null) return;
+        coinPool = new ObjectPool(coinPrefab.GameObject, 1, animationContainer);
+    }
+
+    public virtual void SetCoinsText(int coins)
+    {
+        // Only a changed number is formatted, so the counter costs nothing while it stands still.
+        if (coins == _shownCoins || coinsText == null) return;
+        _shownCoins = coins;
+        coinsText.Value = coins.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Flies one coin from each rectangle to the coin icon; the text shows
+    /// <paramref name="fromCoinAmount"/> until the last coin lands and <paramref name="toCoinAmount"/> then.</summary>
+    public virtual void AnimateCoins(int fromCoinAmount, int toCoinAmount, IReadOnlyList<RectTransform> fromRects)
+    {
+        SoundManager.Instance?.Play(CoinsAwardedSound, true, 1f);
+        int n = fromRects.Count;
+        EnsurePool();
+        for (int i = 0; i < n; i++)
+        {
+            int landing = fromCoinAmount + (toCoinAmount - fromCoinAmount) * ((i + 1) / n);
+            float delay = delayBetweenCoins * i;
+            FlyCoin(fromRects[i], delay);
+            StartTask(SetTextAfter(animationDuration + delay, landing));
+        }
+    }
+
+    private void FlyCoin(RectTransform from, float delay)
+    {
+        if (coinPool == null || animationContainer == null || animateTo == null || from == null) return;
+        var parent = from.Parent ?? animationContainer;
+        var coin = coinPool.GetObject(parent);
+        UIAnimation.DestroyAllAnimations(coin);
+        var rect = coin.Transform;
+        rect.AnchorMin = from.AnchorMin;
+        rect.AnchorMax = from.AnchorMax;
+        rect.Pivot = from.Pivot;
+        rect.SizeDelta = from.SizeDelta;
+        rect.LocalScale = from.LocalScale;
+        rect.AnchoredPosition = from.AnchoredPosition;
+        float width = from.Rect.Width, height = from.Rect.Height;
+        var centre = rect.LocalPointToScreenPoint(from.Rect.Center);
+        rect.SetParent(animationContainer, worldPositionStays: true);
+        rect.SetAsLastSibling();
+
+        // Fly by the centre: anchors and pivot in the middle make positions and sizes simple to aim.
+        rect.AnchorMin = rect.AnchorMax = rect.Pivot = new Vector2(0.5f, 0.5f);
+        rect.SizeDelta = new Vector2(width, height);
+        var containerRect = animationContainer.Rect;
+        rect.AnchoredPosition = ToContainer(centre) - containerRect.Center;
+        var iconCentre = animateTo.LocalPointToScreenPoint(animateTo.Rect.Center);
+        var target = ToContainer(iconCentre) - containerRect.Center;
+        var iconRect = animateTo.Rect;
+
+        _onCoinLanded ??= OnCoinLanded;
+        Animate(coin, UIAnimationType.PositionX, rect.AnchoredPosition.X, target.X, delay);
+        Animate(coin, UIAnimationType.PositionY, rect.AnchoredPosition.Y, target.Y, delay);
+        Animate(coin, UIAnimationType.ScaleX, rect.LocalScale.X, 1f, delay);
+        Animate(coin, UIAnimationType.ScaleY, rect.LocalScale.Y, 1f, delay);
+        Animate(coin, UIAnimationType.Width, width, iconRect.Width, delay);
+        Animate(coin, UIAnimationType.Height, height, iconRect.Height, delay);
+    }
+
+    private Vector2 ToContainer(Vector2 canvasPoint) =>
+        animationContainer!.ScreenPointToLocalPoint(canvasPoint, out var p) ? p : canvasPoint;
+
+    private void Animate(GameObject coin, UIAnimationType type, float from, float to, float delay)
+    {
+        // Each property gets its own tween component: one per kind per coin.
+        var anim = coin.AddComponent<UIAnimation>();
+        anim.Type = type;
+        anim.FromValue = from;
+        anim.ToValue = to;
+        anim.Duration = animationDuration;
+        anim.StartDelay = delay;
+        anim.Style = UIAnimationStyle.EaseOut;
+        anim.StartOnFirstFrame = true;
+        anim.DestroyOnFinish = true;
+        anim.OnAnimationFinished = _onCoinLanded;
+        anim.Play();
+    }
+
+    private void OnCoinLanded(GameObject coin)
+    {
+        if (!coin.ActiveSelf) return;
+        coinPool?.ReturnObjectToPool(coin);
+    }
+
+    private IEnumerator SetTextAfter(float seconds, int coins)
+    {
+        yield return Wait.Seconds(seconds);
+        SetCoinsText(coins);
+    }
+}
