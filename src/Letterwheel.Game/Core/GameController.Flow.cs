@@ -434,7 +434,7 @@ public sealed partial class GameController
         }
         OnLevelComplete?.Invoke();
         yield return Wait.Seconds(1.5f);
-        if (popupManager != null) popupManager.Show(levelCompletePopUpType.ToString(), (object[])popupInData!, OnLevelCompletePopupClosed);
+        if (popupManager != null) popupManager.Show(levelCompletePopUpType.ToString(), popupInData, OnLevelCompletePopupClosed);
         else Debugger.LogWarning("[GameController] No popup manager to show the level-complete popup.");
         screenManager?.GetScreenById(_gameScreen)?.Hide(true, false);
     }

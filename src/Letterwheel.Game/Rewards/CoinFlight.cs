@@ -1,0 +1,23 @@
+using System.Numerics;
+using Letterwheel.Engine.Scene;
+
+namespace Letterwheel.Rewards;
+
+/// <summary>What both coin-flight controllers share: making one icon copy and sending it on its way.</summary>
+internal static class CoinFlight
+{
+    /// <summary>A copy of <paramref name="template"/> under <paramref name="parent"/>, placed at
+    /// <paramref name="start"/> (local or canvas point) and shown, which starts its flight.</summary>
+    public static GameObject Launch(GameObject template, RectTransform parent, Vector2 start, Vector2 end, bool local, Action? arrived)
+    {
+        var icon = GameObject.Instantiate(template, parent);
+        icon.SetActive(false);
+        var rt = icon.Transform;
+        if (local) FlyingRubyTorvel.SetLocalPosition(rt, start);
+        else rt.Position = start;
+        var fly = icon.GetComponent<FlyingRubyTorvel>() ?? icon.AddComponent<FlyingRubyTorvel>();
+        fly.Initialize(arrived, end, local);
+        icon.SetActive(true);
+        return icon;
+    }
+}

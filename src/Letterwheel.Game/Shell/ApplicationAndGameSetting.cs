@@ -1,0 +1,39 @@
+using Letterwheel.Engine.Runtime;
+using Letterwheel.Engine.Scene;
+
+namespace Letterwheel.Shell;
+
+/// <summary>The app-wide frame settings: 45 frames a second, kept across scenes; later copies remove themselves.
+/// (The desktop window never dims on its own, so there is no sleep timeout to turn off.)</summary>
+public sealed class ApplicationAndGameSetting : Component
+{
+    public const int TargetFrameRate = 45;
+
+    private static ApplicationAndGameSetting? _instance;
+    private bool _duplicate;
+
+    public static ApplicationAndGameSetting? Instance => _instance != null && _instance.IsLive ? _instance : null;
+
+    protected override void Awake()
+    {
+        if (Instance != null && !ReferenceEquals(Instance, this))
+        {
+            _duplicate = true;
+            GameObject.Destroy(GameObject);
+            return;
+        }
+        _instance = this;
+    }
+
+    protected override void Start()
+    {
+        if (_duplicate) return;
+        Time.TargetFrameRate = TargetFrameRate;
+        GameObject.KeepAcrossScenes(GameObject);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(_instance, this)) _instance = null;
+    }
+}
