@@ -6,6 +6,7 @@ using Letterwheel.Engine.Rendering;
 using Letterwheel.Engine.Runtime;
 using Letterwheel.Engine.Scene;
 using Letterwheel.Engine.Storage;
+using Letterwheel.PlayScreens;
 
 namespace Letterwheel.Game.Tests.Board;
 
