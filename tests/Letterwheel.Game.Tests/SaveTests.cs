@@ -30,7 +30,8 @@ public class SaveTests
             "{\"save\":{\"version\":2,\"levels\":[{\"id\":\"g\",\"data\":{\"found_words\":[\"cat\"]," +
             "\"hint_indices\":[{\"key\":\"co\",\"value\":[false,false]},{\"key\":\"cat\",\"value\":[false,false,false]}]," +
             "\"character_grid\":[[99,97,116],[32,0,0]],\"extra_words\":0}}],\"coins\":100,\"game_points\":0," +
-            "\"num_levels_till_ad_shown\":1,\"last_completed_level_number\":0}}",
+            "\"num_levels_till_ad_shown\":1,\"last_completed_level_number\":0}," +
+            "\"sound_manager\":{\"is_music_on\":true,\"is_sound_effects_on\":true}}",
             File.ReadAllText(f.SavePath("savegrid.json")));
         Assert.Equal(100, Preferences.GetInt("numberofcoinsprefs"));
         Assert.Contains("numberofcoinsprefs", File.ReadAllText(f.SavePath("prefs.json")));

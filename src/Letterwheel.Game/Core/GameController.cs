@@ -183,6 +183,7 @@ public sealed partial class GameController : Component, ISaveable
             Application.Quitting -= OnApplicationQuitting;
             _subscribed = false;
             WriteCoins();
+            Preferences.Save();
         }
         Singleton.Release(ref _instance, this);
     }

@@ -21,6 +21,7 @@ public sealed class SaveManager : Component
     private List<ISaveable>? saveables;
     private JsonElement? loadedSave;
     private bool _subscribed;
+    private bool _savedForUnload;
 
     public static SaveManager? Instance => Singleton.Live(_instance);
 
@@ -46,8 +47,6 @@ public sealed class SaveManager : Component
         }
         Singleton.Release(ref _instance, this);
     }
-
-    private bool _savedForUnload;
 
     private void Unsubscribe()
     {

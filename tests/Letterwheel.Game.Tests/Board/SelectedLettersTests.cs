@@ -1,0 +1,126 @@
+using System.Numerics;
+using Letterwheel.Board;
+using Letterwheel.Engine.Scene;
+using Letterwheel.Engine.UI;
+
+namespace Letterwheel.Game.Tests.Board;
+
+public sealed class SelectedLettersTests
+{
+    private sealed class Rig : IDisposable
+    {
+        public readonly BoardWorld World = new();
+        public readonly SelectedLetters Strip;
+
+        public Rig()
+        {
+            Strip = BoardWidgets.CreateSelectedLetters(World.Screen.Transform);
+            World.Frame();
+        }
+
+        public float Alpha => Strip.Container!.GetComponent<CanvasGroup>()!.Alpha;
+        public float X => Strip.Container!.Transform.AnchoredX;
+        public List<Text> Copies => Strip.GameObject.GetComponentsInChildren<Text>().Where(t => t.Name.StartsWith("floating_")).ToList();
+
+        public void Dispose() => World.Dispose();
+    }
+
+    [Fact]
+    public void An_empty_selection_shows_a_visible_empty_strip_on_the_tinted_background()
+    {
+        using var rig = new Rig();
+        Assert.Equal(0f, rig.Alpha);                                     // hidden until the first selection
+        rig.Strip.SetSelectedLetters("", BoardWorld.Pack);
+        Assert.Equal(1f, rig.Alpha);
+        Assert.True(rig.Strip.Container!.ActiveInHierarchy);
+        Assert.Equal(BoardWorld.Pack, rig.Strip.BackgroundImage!.Color);
+        Assert.Equal("", rig.Strip.SelectedLettersText!.Value);
+    }
+
+    [Fact]
+    public void A_wrong_word_shakes_sideways_then_fades_out()
+    {
+        using var rig = new Rig();
+        rig.Strip.SetSelectedLetters("ABC", BoardWorld.Pack);
+        rig.Strip.SetWrong();
+        var xs = new List<float>();
+        for (int i = 0; i < 14; i++) { rig.World.Frame(); xs.Add(rig.X); }
+        Assert.Equal(-10f, xs.Min(), 1);
+        Assert.Equal(10f, xs.Max(), 1);
+        Assert.Equal(1f, rig.Alpha);                                      // fading starts after the shake
+        rig.World.Step(0.8f);
+        Assert.Equal(0f, rig.X, 3);
+        Assert.Equal(0f, rig.Alpha, 3);
+    }
+
+    [Fact]
+    public void A_new_selection_during_the_shake_shows_the_letters_at_once_and_stops_the_shake()
+    {
+        using var rig = new Rig();
+        rig.Strip.SetSelectedLetters("ABC", BoardWorld.Pack);
+        rig.Strip.SetWrong();
+        rig.World.Step(0.12f);
+        rig.Strip.SetSelectedLetters("D", BoardWorld.Pack);
+        Assert.Equal(1f, rig.Alpha);
+        Assert.Equal(0f, rig.X);
+        rig.World.Step(1f);
+        Assert.Equal(1f, rig.Alpha);
+        Assert.Equal(0f, rig.X);
+        Assert.Equal("D", rig.Strip.SelectedLettersText!.Value);
+        Assert.Equal(1f, rig.Strip.SelectedLettersText.Color.A);
+    }
+
+    [Fact]
+    public void Correct_words_float_up_as_independent_copies_that_go_away()
+    {
+        using var rig = new Rig();
+        rig.Strip.SetSelectedLetters("ABC", BoardWorld.Pack);
+        float y0 = rig.Strip.SelectedLettersText!.Transform.Position.Y;
+        rig.Strip.SetCorrect();
+        Assert.Equal(0f, rig.Strip.SelectedLettersText.Color.A);
+        rig.World.Step(0.1f);
+        rig.Strip.SetSelectedLetters("AB", BoardWorld.Pack);
+        rig.Strip.SetCorrect();
+        rig.World.Frame();
+        Assert.Equal(2, rig.Copies.Count);
+
+        rig.World.Step(0.33f);
+        var first = rig.Copies.Single(c => c.Value == "ABC");
+        Assert.True(first.Transform.Position.Y > y0 + 90f);
+        Assert.True(first.Color.A < 0.05f);
+
+        rig.World.Step(0.3f);
+        Assert.Empty(rig.Copies);
+        Assert.Equal(0f, rig.Strip.BackgroundImage!.Color.A, 3);
+    }
+
+    [Fact]
+    public void An_extra_word_shrinks_and_flies_to_the_target()
+    {
+        using var rig = new Rig();
+        var target = new GameObject("target", rig.World.Screen.Transform);
+        target.Transform.AnchoredPosition = new Vector2(-400, 600);
+        rig.Strip.Transform.AnchoredPosition = new Vector2(0, -200);
+        rig.Strip.SetSelectedLetters("ZAP", BoardWorld.Pack);
+        rig.Strip.SetExtraWord(target.Transform);
+        rig.World.Step(0.48f);
+        var copy = Assert.Single(rig.Copies);
+        Assert.True(Vector2.Distance(copy.Transform.Position, target.Transform.Position) < 2f);
+        Assert.Equal(0.2f, copy.Transform.LocalScale.X, 3);
+        rig.World.Step(0.1f);
+        Assert.Empty(rig.Copies);
+    }
+
+    [Fact]
+    public void A_word_found_before_just_fades()
+    {
+        using var rig = new Rig();
+        rig.Strip.SetSelectedLetters("AB", BoardWorld.Pack);
+        rig.Strip.SetAlreadyFound();
+        rig.World.Step(0.25f);
+        Assert.Equal(0.5f, rig.Alpha, 1);
+        Assert.Equal(0f, rig.X);
+        rig.World.Step(0.3f);
+        Assert.Equal(0f, rig.Alpha, 3);
+    }
+}
