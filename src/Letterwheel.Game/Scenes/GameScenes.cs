@@ -6,10 +6,12 @@ namespace Letterwheel.Scenes;
 public static class GameScenes
 {
     /// <summary>Where the game starts.</summary>
-    public const string FirstScene = GalleryScene.Name;
+    public const string FirstScene = PlayScene.GridName;
 
     public static void RegisterAll()
     {
         SceneManager.Register(GalleryScene.Name, GalleryScene.Build);
+        SceneManager.Register(PlayScene.GridName, PlayScene.BuildGrid);
+        SceneManager.Register(PlayScene.ListName, PlayScene.BuildList);
     }
 }

@@ -1,0 +1,51 @@
+using Letterwheel.Engine.Scene;
+using Letterwheel.Shell;
+
+namespace Letterwheel.PlayScreens;
+
+/// <summary>
+/// Where "back" goes in a game scene when no popup takes it: through the screen stack, and from a screen with
+/// nothing behind it (the direct start opens the game screen first) to the pack list, then to the main screen.
+/// With a home scene registered, back from the main screen leaves for it.
+/// </summary>
+public sealed class PlayNavigation : Component
+{
+    public const string HomeSceneName = "Main_Home";
+
+    public ScreenManager? screenManager;
+
+    private ScreenManager? _subscribed;
+
+    private ScreenManager? Screens => screenManager ?? ScreenManager.Instance;
+
+    protected override void Start()
+    {
+        _subscribed = Screens;
+        if (_subscribed != null) _subscribed.OnUnhandledBackKey += Back;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_subscribed != null) _subscribed.OnUnhandledBackKey -= Back;
+        _subscribed = null;
+    }
+
+    /// <summary>The top bar's back button and the back key.</summary>
+    public void Back()
+    {
+        var screens = Screens;
+        if (screens == null) return;
+        var current = screens.CurrentScreenId;
+        if (current == screens.HomeScreenId)
+        {
+            if (SceneManager.IsRegistered(HomeSceneName)) SceneManager.LoadSceneAsync(HomeSceneName);
+            return;
+        }
+        if (screens.BackStack.Count > 0)
+        {
+            screens.Back();
+            return;
+        }
+        screens.Show(current == "pack" ? screens.HomeScreenId : "pack", back: true, immediate: false);
+    }
+}

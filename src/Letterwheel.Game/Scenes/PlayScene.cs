@@ -1,0 +1,142 @@
+using Letterwheel.Board;
+using Letterwheel.BonusModes;
+using Letterwheel.Core;
+using Letterwheel.Dictionary;
+using Letterwheel.Engine.Runtime;
+using Letterwheel.Engine.Scene;
+using Letterwheel.Engine.UI;
+using Letterwheel.PlayScreens;
+using Letterwheel.Shell;
+using Letterwheel.Theme;
+
+namespace Letterwheel.Scenes;
+
+/// <summary>
+/// Builds the two game scenes, "Main_Grid" and "Main_List": the painted background, the main, pack, level and
+/// game screens, the top bar with the coin counter, the settings and level-complete dialogs, and the game
+/// controller wired to all of them. Everything is made inactive and woken at once, as a loaded scene is.
+/// </summary>
+public static class PlayScene
+{
+    public const string GridName = "Main_Grid";
+    public const string ListName = "Main_List";
+
+    public static void BuildGrid() => Build(GameType.Grid);
+
+    public static void BuildList() => Build(GameType.List);
+
+    public static void Build(GameType type)
+    {
+        EnsureAppWideObjects();
+
+        var root = new GameObject(type == GameType.List ? ListName : GridName);
+        root.SetActive(false);
+        root.AddComponent<Canvas>();
+        root.Transform.Stretch();
+
+        var backgroundObject = UiKit.Stretched(root.Transform, "background");
+        var background = backgroundObject.AddComponent<Image>();
+        background.Texture = BackgroundLibrary.Menu;
+        background.RaycastTarget = false;
+
+        var screensObject = UiKit.Stretched(root.Transform, "screens");
+        var topBarObject = UiKit.Stretched(root.Transform, "top_bar_layer");
+        var popupLayer = UiKit.Stretched(root.Transform, "popups");
+        var flightLayer = UiKit.Stretched(root.Transform, "coin_flights");
+
+        var saves = root.AddComponent<SaveManager>();
+        saves.ThisGameType = type;
+
+        var screenManager = screensObject.AddComponent<ScreenManager>();
+        var popupManager = popupLayer.AddComponent<PopupManager>();
+
+        var ui = UiKit.Node(root.Transform, "ui_controller").AddComponent<UIController>();
+        ui.backgroundImage = background;
+        ui.mainBackgroundSprite = BackgroundLibrary.Menu;
+        ui.screenManager = screenManager;
+
+        var topBar = TopBarBuilder.Build(topBarObject.Transform, ui);
+        var coins = CoinsBuilder.Build(topBar.CoinIcon, topBar.CoinsText, flightLayer.Transform);
+
+        var main = MainScreenBuilder.Build(screensObject.Transform, ui, type);
+        var pack = ListScreensBuilder.BuildPackScreen(screensObject.Transform, ui);
+        var level = ListScreensBuilder.BuildLevelScreen(screensObject.Transform, ui);
+        var game = GameScreenBuilder.Build(screensObject.Transform, ui);
+        screenManager.Screens.Add(main);
+        screenManager.Screens.Add(pack);
+        screenManager.Screens.Add(level);
+        screenManager.Screens.Add(game.Screen);
+        // Coming back to a level shows its title again (switching screens only fades it out).
+        game.Screen.ShowTransition.OnTransition.Add(() => FadeInLevelTitle(ui));
+
+        var navigation = root.AddComponent<PlayNavigation>();
+        navigation.screenManager = screenManager;
+        topBar.BackButton.OnClick += navigation.Back;
+
+        var settings = PopupBuilder.BuildSettings(popupLayer.Transform);
+        popupManager.Register("settings", settings);
+        topBar.SettingsButton.OnClick += () => PopupManager.Instance?.Show("settings");
+        var complete = PopupBuilder.BuildLevelComplete(popupLayer.Transform);
+        foreach (var id in Enum.GetNames<LevelCompleteType>()) popupManager.Register(id, complete);
+
+        var bonus = UiKit.Node(root.Transform, "bonus_modes");
+        var timeAttack = UiKit.Node(bonus.Transform, "time_attack").AddComponent<TimeAttackManager>();
+        timeAttack.screenManager = screenManager;
+        timeAttack.soundManager = SoundManager.Instance;
+        var limitedAttempt = UiKit.Node(bonus.Transform, "limited_attempt").AddComponent<LimitedAttemptManager>();
+        limitedAttempt.screenManager = screenManager;
+        limitedAttempt.soundManager = SoundManager.Instance;
+        // The bonus modes' banners and popups come with their own screens later; until then no level turns into one.
+        timeAttack.UnlockInterval = int.MaxValue;
+        limitedAttempt.UnlockInterval = int.MaxValue;
+
+        var gc = root.AddComponent<GameController>();
+        gc.ThisGameType = type;
+        gc.saveFileName = type == GameType.List ? "list" : "grid";
+        gc.packInfos = CatalogueLoader.LoadFor(type);
+        gc.wordFile = CatalogueLoader.ReadWordList();
+        gc.saveManager = saves;
+        gc.wordBoardGrid = game.Grid;
+        gc.wordBoardList = game.List;
+        gc.letterWheel = game.Wheel;
+        gc.selectedLetters = game.Strip;
+        gc.extraWords = game.ExtraWords;
+        gc.ShuffleButton = game.ShuffleButton;
+        gc.coinController = coins;
+        gc.uiController = ui;
+        gc.screenManager = screenManager;
+        gc.popupManager = popupManager;
+        gc.soundManager = SoundManager.Instance;
+        gc.timeAttackManager = timeAttack;
+        gc.limitedAttemptManager = limitedAttempt;
+        ui.gameController = gc;
+
+        game.LetterHint.OnClick += gc.ShowHint;
+        game.MultiHint.OnClick += gc.ShowMultiHint;
+        game.TargetHint.OnClick += gc.TogglePlayerSelectingHint;
+        game.Shuffle.OnClick += game.Wheel.Scramble;
+
+        root.SetActive(true);
+        screensObject.Transform.SetAsLastSibling();
+        topBarObject.Transform.SetAsLastSibling();
+        popupLayer.Transform.SetAsLastSibling();
+        flightLayer.Transform.SetAsLastSibling();
+    }
+
+    private static void FadeInLevelTitle(UIController ui)
+    {
+        if (ui.topBarLevelText == null) return;
+        ui.PlayTopBarAnimation(UIAnimation.CreateAnimation(ui.topBarLevelText.GameObject, UIAnimationType.Alpha, 0f, 1f, ui.topBarAnimDuration));
+    }
+
+    /// <summary>The objects that outlive a scene: sound and music, and the game-wide found-word lists.</summary>
+    private static void EnsureAppWideObjects()
+    {
+        GameAudio.CreateManagers();
+        if (WordDatasCollector.Instance == null)
+        {
+            var kept = new GameObject("word_datas");
+            kept.AddComponent<WordDatasCollector>();
+        }
+    }
+}

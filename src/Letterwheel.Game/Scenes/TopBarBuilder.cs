@@ -1,0 +1,58 @@
+using System.Numerics;
+using Letterwheel.Engine.Rendering;
+using Letterwheel.Engine.UI;
+using Letterwheel.Engine.Scene;
+using Letterwheel.PlayScreens;
+using Letterwheel.Theme;
+
+namespace Letterwheel.Scenes;
+
+/// <summary>The bar across the top: back and settings buttons, the pack, category and level titles, the coins.</summary>
+internal static class TopBarBuilder
+{
+    public const float Height = 170f;
+
+    public static TopBarParts Build(RectTransform layer, UIController ui)
+    {
+        var bar = UiKit.Node(layer, "top_bar");
+        bar.Transform.Set(new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), Vector2.Zero, new Vector2(0, Height));
+
+        var back = UiKit.RoundButton(bar.Transform, "back_button", new Vector2(0, 0.5f), new Vector2(92, -4), 108,
+            Palette.Paper.WithAlpha(0.92f), "←", Palette.Ink, 58, out _);
+        var backGroup = back.GameObject.AddComponent<CanvasGroup>();
+        ui.topBarBackButton = backGroup;
+
+        var settings = UiKit.RoundButton(bar.Transform, "settings_button", new Vector2(0, 0.5f), new Vector2(218, -4), 92,
+            Palette.Paper.WithAlpha(0.75f), "⚙", Palette.InkSoft, 54, out _);
+
+        var titles = UiKit.At(bar.Transform, "titles", new Vector2(0.5f, 0.5f), new Vector2(-12, -4), new Vector2(470, 150));
+        var packTitle = UiKit.At(titles.Transform, "pack_title", new Vector2(0.5f, 0.5f), new Vector2(0, 30), new Vector2(470, 64));
+        ui.topBarPackText = UiKit.Label(packTitle, "", 50, Palette.Ink);
+        ui.topBarPackText.BestFit = true;
+        ui.topBarPackText.MinSize = 28;
+        ui.topBarPackText.MaxSize = 50;
+        packTitle.AddComponent<CanvasGroup>().Alpha = 0f;
+        var categoryTitle = UiKit.At(titles.Transform, "category_title", new Vector2(0.5f, 0.5f), new Vector2(0, -30), new Vector2(470, 48));
+        ui.topBarCategoryText = UiKit.Label(categoryTitle, "", 36, Palette.InkSoft, bold: false);
+        categoryTitle.AddComponent<CanvasGroup>().Alpha = 0f;
+        var levelTitle = UiKit.At(titles.Transform, "level_title", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(470, 80));
+        ui.topBarLevelText = UiKit.Label(levelTitle, "", 62, Palette.Ink);
+        levelTitle.AddComponent<CanvasGroup>();
+
+        // The coin counter: a pill with the coin icon the flights land on.
+        var counter = UiKit.At(bar.Transform, "coin_counter", new Vector2(1, 0.5f), new Vector2(-148, -4), new Vector2(250, 92));
+        UiKit.Shape(UiKit.Stretched(counter.Transform, "shadow", 0, -6, 0, 6), ImageKind.Rounded, Palette.Shadow.WithAlpha(0.14f), 46);
+        UiKit.Shape(UiKit.Stretched(counter.Transform, "pill"), ImageKind.Rounded, Palette.Paper.WithAlpha(0.92f), 46);
+        var icon = UiKit.Coin(counter.Transform, "coin_icon", new Vector2(0, 0.5f), new Vector2(46, 0), 72);
+        var amount = UiKit.At(counter.Transform, "amount", new Vector2(0, 0.5f), new Vector2(92, 2), new Vector2(140, 70), new Vector2(0, 0.5f));
+        var coinsText = UiKit.Label(amount, "0", 50, Palette.Ink, alignment: Alignment.MiddleLeft);
+        coinsText.BestFit = true;
+        coinsText.MinSize = 26;
+        coinsText.MaxSize = 50;
+
+        return new TopBarParts(back, settings, icon.Transform, coinsText);
+    }
+
+    /// <summary>Space the screens leave free for the bar.</summary>
+    public static float Inset => Height + 10f;
+}

@@ -1,0 +1,163 @@
+using System.Numerics;
+using Letterwheel.Engine.Rendering;
+using Letterwheel.Engine.Scene;
+using Letterwheel.Engine.UI;
+using Letterwheel.Shell;
+using Letterwheel.Theme;
+
+namespace Letterwheel.Scenes;
+
+/// <summary>Small builders for the play scenes' widgets: panels, labels, round buttons, icons and coins.</summary>
+internal static class UiKit
+{
+    public static readonly Vector2 Centre = new(0.5f, 0.5f);
+
+    public static GameObject Node(RectTransform parent, string name) => new(name, parent);
+
+    /// <summary>An object with anchors and pivot at one point of its parent, at an offset from it.</summary>
+    public static GameObject At(RectTransform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null)
+    {
+        var go = new GameObject(name, parent);
+        go.Transform.Set(anchor, anchor, pivot ?? Centre, position, size);
+        return go;
+    }
+
+    public static GameObject Stretched(RectTransform parent, string name, float left = 0, float bottom = 0, float right = 0, float top = 0)
+    {
+        var go = new GameObject(name, parent);
+        go.Transform.Stretch(left, bottom, right, top);
+        return go;
+    }
+
+    public static Image Shape(GameObject go, ImageKind kind, Color color, float radius = 0, bool raycast = false)
+    {
+        var image = go.AddComponent<Image>();
+        image.Kind = kind;
+        image.Color = color;
+        image.CornerRadius = radius;
+        image.RaycastTarget = raycast;
+        return image;
+    }
+
+    public static Text Label(GameObject go, string value, float size, Color color, bool bold = true, Alignment alignment = Alignment.MiddleCenter)
+    {
+        var text = go.AddComponent<Text>();
+        text.Value = value;
+        text.FontSize = size;
+        text.Bold = bold;
+        text.Color = color;
+        text.Alignment = alignment;
+        text.Wrap = false;
+        text.RichText = false;
+        text.RaycastTarget = false;
+        return text;
+    }
+
+    /// <summary>A label filling <paramref name="parent"/> (inset), shrinking to fit when the text is long.</summary>
+    public static Text FitLabel(RectTransform parent, string name, string value, float size, Color color, bool bold = true,
+        Alignment alignment = Alignment.MiddleCenter, float inset = 0)
+    {
+        var text = Label(Stretched(parent, name, inset, 0, inset, 0), value, size, color, bold, alignment);
+        text.BestFit = true;
+        text.MinSize = size * 0.5f;
+        text.MaxSize = size;
+        return text;
+    }
+
+    /// <summary>A pressable widget with a soft shadow: shrinks a little while pressed and clicks with the button sound.</summary>
+    public static Button MakeButton(GameObject go, Graphic target)
+    {
+        var button = go.AddComponent<Button>();
+        button.TargetGraphic = target;
+        button.PressScale = 0.94f;
+        button.Colors = new ColorBlock(Color.White, new Color(0.97f, 0.97f, 1f), new Color(0.9f, 0.9f, 0.94f), new Color(0.85f, 0.85f, 0.88f, 0.75f));
+        go.AddComponent<ButtonSound>();
+        return button;
+    }
+
+    /// <summary>A round button: a drop shadow, a face of <paramref name="face"/> and a centred glyph.</summary>
+    public static Button RoundButton(RectTransform parent, string name, Vector2 anchor, Vector2 position, float diameter,
+        Color face, string glyph, Color glyphColor, float glyphSize, out Text glyphText)
+    {
+        var go = At(parent, name, anchor, position, new Vector2(diameter, diameter));
+        var shadow = Stretched(go.Transform, "shadow", 0, -8, 0, 8);
+        Shape(shadow, ImageKind.Ellipse, Palette.Shadow);
+        var faceObject = Stretched(go.Transform, "face");
+        var faceImage = Shape(faceObject, ImageKind.Ellipse, face, raycast: true);
+        glyphText = Label(Stretched(faceObject.Transform, "glyph", 0, diameter * 0.04f, 0, 0), glyph, glyphSize, glyphColor);
+        return MakeButton(go, faceImage);
+    }
+
+    /// <summary>A pill-shaped button with a caption.</summary>
+    public static Button PillButton(RectTransform parent, string name, Vector2 anchor, Vector2 position, Vector2 size,
+        Color face, string caption, Color captionColor, float captionSize, out Text captionText)
+    {
+        var go = At(parent, name, anchor, position, size);
+        Shape(Stretched(go.Transform, "shadow", 0, -9, 0, 9), ImageKind.Rounded, Palette.Shadow, size.Y / 2);
+        var faceObject = Stretched(go.Transform, "face");
+        var faceImage = Shape(faceObject, ImageKind.Rounded, face, size.Y / 2, raycast: true);
+        captionText = FitLabel(faceObject.Transform, "caption", caption, captionSize, captionColor, inset: size.Y * 0.35f);
+        captionText.Transform.AnchoredY += 3;
+        return MakeButton(go, faceImage);
+    }
+
+    /// <summary>A coin: a darker rim, a golden face and a light shine.</summary>
+    public static GameObject Coin(RectTransform parent, string name, Vector2 anchor, Vector2 position, float diameter)
+    {
+        var go = At(parent, name, anchor, position, new Vector2(diameter, diameter));
+        BuildCoin(go, diameter);
+        return go;
+    }
+
+    public static void BuildCoin(GameObject go, float diameter)
+    {
+        Shape(go, ImageKind.Ellipse, Palette.CoinRim);
+        float rim = MathF.Max(2f, diameter * 0.09f);
+        Shape(Stretched(go.Transform, "face", rim, rim, rim, rim), ImageKind.Ellipse, Palette.Coin);
+        var shine = At(go.Transform, "shine", Centre, new Vector2(-diameter * 0.12f, diameter * 0.14f), new Vector2(diameter * 0.34f, diameter * 0.22f));
+        Shape(shine, ImageKind.Ellipse, Palette.CoinShine.WithAlpha(0.85f));
+    }
+
+    /// <summary>A padlock drawn with shapes: a rounded body and an arched shackle.</summary>
+    public static GameObject Lock(RectTransform parent, string name, Vector2 anchor, Vector2 position, float size, Color color)
+    {
+        var go = At(parent, name, anchor, position, new Vector2(size, size));
+        var shackle = At(go.Transform, "shackle", new Vector2(0.5f, 0.5f), new Vector2(0, size * 0.12f), new Vector2(size * 0.56f, size * 0.7f));
+        var arch = Shape(shackle, ImageKind.Rounded, color, size * 0.28f);
+        arch.OutlineWidth = size * 0.11f;
+        var body = At(go.Transform, "body", new Vector2(0.5f, 0.5f), new Vector2(0, -size * 0.2f), new Vector2(size * 0.8f, size * 0.56f));
+        Shape(body, ImageKind.Rounded, color, size * 0.12f);
+        var hole = At(body.Transform, "keyhole", Centre, new Vector2(0, size * 0.02f), new Vector2(size * 0.13f, size * 0.13f));
+        Shape(hole, ImageKind.Ellipse, Color.White.WithAlpha(0.85f));
+        return go;
+    }
+
+    /// <summary>A round badge with a glyph (tick, play mark).</summary>
+    public static GameObject GlyphBadge(RectTransform parent, string name, Vector2 anchor, Vector2 position, float size, Color face, string glyph, Color glyphColor)
+    {
+        var go = At(parent, name, anchor, position, new Vector2(size, size));
+        Shape(go, ImageKind.Ellipse, face);
+        Label(Stretched(go.Transform, "glyph", 0, size * 0.04f, 0, 0), glyph, size * 0.55f, glyphColor);
+        return go;
+    }
+
+    /// <summary>A soft card: a shadow below a rounded white panel.</summary>
+    public static Image Card(GameObject go, float radius, Color? color = null)
+    {
+        Shape(Stretched(go.Transform, "shadow", -2, -10, -2, 6), ImageKind.Rounded, Palette.Shadow.WithAlpha(0.14f), radius + 2);
+        return Shape(Stretched(go.Transform, "panel"), ImageKind.Rounded, color ?? Palette.Paper, radius);
+    }
+
+    public static UIAnimation Pulse(GameObject go, string id, UIAnimationType type, float to, float duration)
+    {
+        var anim = go.AddComponent<UIAnimation>();
+        anim.Id = id;
+        anim.Type = type;
+        anim.FromValue = 1f;
+        anim.ToValue = to;
+        anim.Duration = duration;
+        anim.Style = UIAnimationStyle.Linear;
+        anim.LoopType = UIAnimationLoopType.Reverse;
+        return anim;
+    }
+}
