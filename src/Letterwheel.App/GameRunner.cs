@@ -3,7 +3,10 @@ using Letterwheel.Engine.Backends.Headless;
 using Letterwheel.Engine.Backends.Raylib;
 using Letterwheel.Engine.Runtime;
 using Letterwheel.Engine.Scene;
+using Letterwheel.Engine.Storage;
+using Letterwheel.Platform;
 using Letterwheel.Scenes;
+using Letterwheel.Services;
 
 namespace Letterwheel.App;
 
@@ -50,6 +53,10 @@ public static class GameRunner
             return 1;
         }
 
+        // The outside services (ads, analytics, crash reports, URL opener) come from the layered settings.
+        var gameSettings = GameSettings.Load(AssetPaths.DataRoot, DataFolder.Path);
+        using var platform = new DesktopPlatform(gameSettings, DataFolder.Path, Application.Version, Application.Identifier,
+            new SponsorPanelPresenter());
         using var host = new GameHost(backend);
         InputScriptPlayer? player = script != null ? new InputScriptPlayer(script, host) : null;
         int exitCode = 0;
@@ -64,6 +71,7 @@ public static class GameRunner
         {
             // Crashes are reported even when logging is off.
             Console.Error.WriteLine($"error: [GameRunner] The game stopped: {ex}");
+            platform.Crashes.Report(ex);
             exitCode = 1;
         }
         finally

@@ -38,7 +38,11 @@ public sealed class PlayNavigation : Component
         var current = screens.CurrentScreenId;
         if (current == screens.HomeScreenId)
         {
-            if (SceneManager.IsRegistered(HomeSceneName)) SceneManager.LoadSceneAsync(HomeSceneName);
+            if (!SceneManager.IsRegistered(HomeSceneName)) return;
+            // Through the fader, like every scene change.
+            var fader = ScreenFadeAndLoadScene.GetInstance();
+            if (fader == null) SceneManager.LoadSceneAsync(HomeSceneName);
+            else if (fader.LoadingScene == null) fader.FadeScreenAndLoadScene(HomeSceneName);
             return;
         }
         if (screens.BackStack.Count > 0)

@@ -11,6 +11,7 @@ namespace Letterwheel.Rewards;
 /// <summary>
 /// A popup's own coin flight: up to ten icons fly while the reward is credited, and an optional callback
 /// follows. Positions are canvas points, or points in this controller's space for <see cref="LocalFlyRubies"/>.
+/// A flight cut short (its popup closed) still pays in full.
 /// </summary>
 public sealed class LocalCoinFlyController : Component
 {
@@ -27,35 +28,94 @@ public sealed class LocalCoinFlyController : Component
     /// <summary>Who is credited; the scene's game controller when unset.</summary>
     public GameController? gameController;
 
+    private sealed class Flight
+    {
+        public int Owed;
+        public Action? Callback;
+        public TaskHandle? Task;
+    }
+
+    private readonly List<Flight> _flights = new();
     private GameObject? _currentObject;
 
     public GameObject? CurrentObject => _currentObject;
+    /// <summary>Coins that running flights have not credited yet.</summary>
+    public int PendingCoins
+    {
+        get
+        {
+            int sum = 0;
+            foreach (var f in _flights) sum += f.Owed;
+            return sum;
+        }
+    }
 
     public void FlyRubies(RectTransform DestinationTransform, RectTransform SourceTransform, int count, float delay, Action? callback)
     {
-        StartTask(Fly(SourceTransform.Position, DestinationTransform.Position, local: false, count, delay, callback));
+        Begin(SourceTransform.Position, DestinationTransform.Position, local: false, count, delay, callback);
     }
 
     public void LocalFlyRubies(int count, float delay, Action? callback)
     {
-        StartTask(Fly(LocalOriginPosition, LocalDestinationPosition, local: true, count, delay, callback));
+        Begin(LocalOriginPosition, LocalDestinationPosition, local: true, count, delay, callback);
     }
 
-    private IEnumerator Fly(Vector2 start, Vector2 end, bool local, int count, float delay, Action? callback)
+    /// <summary>Ends every running flight at once: what they still owe is credited and their callbacks run.
+    /// Also done when this controller is switched off (its popup closed) mid-flight.</summary>
+    public void SettleNow()
+    {
+        while (_flights.Count > 0)
+        {
+            var f = _flights[^1];
+            _flights.RemoveAt(_flights.Count - 1);
+            f.Task?.Stop();
+            if (f.Owed != 0) Credit(f.Owed);
+            f.Owed = 0;
+            RunCallback(f.Callback);
+        }
+    }
+
+    protected override void OnDisable() => SettleNow();
+
+    private void Begin(Vector2 start, Vector2 end, bool local, int count, float delay, Action? callback)
+    {
+        var flight = new Flight { Owed = Math.Max(0, count), Callback = callback };
+        _flights.Add(flight);
+        if (!GameObject.ActiveInHierarchy)
+        {
+            SettleNow();
+            return;
+        }
+        flight.Task = StartTask(Fly(flight, start, end, local, delay));
+    }
+
+    private IEnumerator Fly(Flight flight, Vector2 start, Vector2 end, bool local, float delay)
     {
         yield return Wait.Seconds(StartWait);
-        int icons = Math.Min(count, MaxIcons);
+        int icons = Math.Min(flight.Owed, MaxIcons);
         for (int i = 0; i < icons; i++)
         {
             if (FlyingObject != null)
                 _currentObject = CoinFlight.Launch(FlyingObject, Transform, start, end, local, PlayFinishSound);
+            flight.Owed--;
             Credit(1);
             yield return Wait.Seconds(IconInterval);
         }
-        if (count > MaxIcons) Credit(count - MaxIcons);
-        if (callback == null) yield break;
-        if (delay > 0f) yield return Wait.Seconds(delay);
-        callback();
+        if (flight.Owed > 0)
+        {
+            int rest = flight.Owed;
+            flight.Owed = 0;
+            Credit(rest);
+        }
+        if (flight.Callback != null && delay > 0f) yield return Wait.Seconds(delay);
+        _flights.Remove(flight);
+        RunCallback(flight.Callback);
+    }
+
+    private static void RunCallback(Action? callback)
+    {
+        try { callback?.Invoke(); }
+        catch (Exception ex) { Debugger.LogWarning($"[LocalCoinFlyController] Flight callback failed: {ex.Message}"); }
     }
 
     private void Credit(int coins)

@@ -27,6 +27,7 @@ public static class PlayScene
 
     public static void Build(GameType type)
     {
+        AppObjects.Ensure();
         EnsureAppWideObjects();
 
         var root = new GameObject(type == GameType.List ? ListName : GridName);
@@ -77,7 +78,10 @@ public static class PlayScene
         popupManager.Register("settings", settings);
         topBar.SettingsButton.OnClick += () => PopupManager.Instance?.Show("settings");
         var complete = PopupBuilder.BuildLevelComplete(popupLayer.Transform);
-        foreach (var id in Enum.GetNames<LevelCompleteType>()) popupManager.Register(id, complete);
+        foreach (var id in Enum.GetNames<LevelCompleteType>())
+            if (id != LevelCompletePopup.LEVEL_COMPLETE_POP_UP) popupManager.Register(id, complete);
+        // The ordinary level's popup: points, category bar and reward flights.
+        popupManager.Register(LevelCompletePopup.LEVEL_COMPLETE_POP_UP, LevelCompletePopupBuilder.Build(popupLayer.Transform));
 
         var bonus = UiKit.Node(root.Transform, "bonus_modes");
         var timeAttack = UiKit.Node(bonus.Transform, "time_attack").AddComponent<TimeAttackManager>();
@@ -116,6 +120,7 @@ public static class PlayScene
         game.TargetHint.OnClick += gc.TogglePlayerSelectingHint;
         game.Shuffle.OnClick += game.Wheel.Scramble;
 
+        SceneFader.Build();
         root.SetActive(true);
         screensObject.Transform.SetAsLastSibling();
         topBarObject.Transform.SetAsLastSibling();

@@ -24,6 +24,8 @@ public sealed class ListModeLockedScript : Component
     public GameObject? ButtonLockImage;
     public GameModeButtonsAnimationManager? GameModeAnimationsManager;
     public Text? ListModeText;
+    /// <summary>Shown only once List mode is open (the progress row takes its place before).</summary>
+    public GameObject? UnlockedSubtitle;
 
     public bool ListUnlocked => _listUnlocked;
 
@@ -38,6 +40,7 @@ public sealed class ListModeLockedScript : Component
             ButtonLockImage?.SetActive(false);
             LockedSlider?.GameObject.SetActive(false);
             if (ListModeText != null) ListModeText.Value = UnlockedCaption;
+            UnlockedSubtitle?.SetActive(true);
             GameModeAnimationsManager?.SetListButtonLocked(false);
         }
         else
@@ -45,6 +48,7 @@ public sealed class ListModeLockedScript : Component
             if (LockedSlider != null) LockedSlider.Value = completed;
             ButtonLockImage?.SetActive(true);
             if (ListModeText != null) ListModeText.Value = LockedCaption;
+            UnlockedSubtitle?.SetActive(false);
             GameModeAnimationsManager?.SetListButtonLocked(true);
         }
     }

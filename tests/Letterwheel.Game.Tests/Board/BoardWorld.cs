@@ -1,6 +1,7 @@
 using System.Numerics;
 using Letterwheel.Board;
 using Letterwheel.Core;
+using Letterwheel.PlayScreens;
 using Letterwheel.Engine.Backends.Headless;
 using Letterwheel.Engine.Rendering;
 using Letterwheel.Engine.Runtime;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Letterwheel.Board;
 using Letterwheel.Core;
+using Letterwheel.PlayScreens;
 using Letterwheel.Engine.Scene;
 
 namespace Letterwheel.Game.Tests.Board;

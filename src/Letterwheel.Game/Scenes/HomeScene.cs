@@ -1,0 +1,353 @@
+using Letterwheel.Core;
+using Letterwheel.Engine.Animation;
+using Letterwheel.Engine.Rendering;
+using Letterwheel.Engine.Scene;
+using Letterwheel.Engine.UI;
+using Letterwheel.Rewards;
+using Letterwheel.Shell;
+using Letterwheel.Theme;
+using static Letterwheel.Scenes.WidgetKit;
+
+namespace Letterwheel.Scenes;
+
+/// <summary>
+/// The home scene: the title, the two mode buttons (List locked until 20 completed levels), the coin balance,
+/// settings, the exit panel on the back key, and the first-start consent and age questions. The row under the
+/// mode buttons is kept free for the side games' entries.
+/// </summary>
+public static class HomeScene
+{
+    public const string Name = SceneNames.Home;
+    public const string SettingsPopupId = "settings";
+    public const string GridCaption = "GRID MODE";
+    public const string GridSubtitle = "Fill the crossword";
+    public const string ListSubtitle = "Complete 20 levels to unlock";
+    public const string ListUnlockedSubtitle = "Find the words in columns";
+    public const string ExitTitle = "Leave the game?";
+    public const string ExitBody = "Your progress is saved.";
+    public const string LockedTitle = "List mode is locked";
+    public const string LockedBody = "Complete 20 levels in Grid mode to open a new way to play.";
+    public const string TitleTop = "LETTER";
+    public const string TitleBottom = "WHEEL";
+    public const string Tagline = "Swipe letters. Spell words.";
+
+    private static readonly Color[] TileColors = [Coral, Sun, Mint, Sky, Violet, Pink];
+
+    public static void Build()
+    {
+        AppObjects.Ensure();
+
+        var root = new GameObject(Name);
+        root.SetActive(false);
+        root.Transform.Stretch();
+        root.AddComponent<Canvas>();
+
+        var homeManager = root.AddComponent<HomeManager>();
+        var controller = root.AddComponent<GameController>();
+        controller.ThisGameType = GameType.Home;
+        controller.saveFileName = "savehome";
+
+        var screens = root.AddComponent<ScreenManager>();
+        screens.HomeScreenId = "main";
+        screens.GameScreenId = "main";
+        var popups = root.AddComponent<PopupManager>();
+        controller.screenManager = screens;
+        controller.popupManager = popups;
+        controller.soundManager = SoundManager.Instance;
+
+        MenuBackground(root.Transform);
+
+        var main = Stretched(root.Transform, "MainScreen");
+        var mainScreen = main.AddComponent<Screen>();
+        mainScreen.id = "main";
+        screens.Screens.Add(mainScreen);
+
+        BuildTitle(main.Transform);
+        BuildTopBar(main.Transform, popups);
+        var modes = BuildModeButtons(main.Transform, homeManager, out var lockedPanelSlot);
+        BuildSideEntrySlots(main.Transform);
+
+        var overlays = Stretched(root.Transform, "Overlays");
+        var locked = BuildLockedPanel(overlays.Transform);
+        modes.ListModeLockedPanel = locked;
+        _ = lockedPanelSlot;
+
+        var exitManager = root.AddComponent<ExitGamePanelManager>();
+        exitManager.CurrentScene = ExitGamePanelManager.Scene.Home;
+        exitManager.ExitPanel = BuildExitPanel(overlays.Transform, exitManager);
+
+        var settings = BuildSettingsPopup(overlays.Transform);
+        popups.Register(SettingsPopupId, settings);
+
+        // The consent questions sit above everything of the home screen but under the fader.
+        var consentLayer = new GameObject("Consent", root.Transform);
+        consentLayer.Transform.Stretch();
+        ConsentScreens.Build(consentLayer.Transform, root);
+
+        SceneFader.Build();
+        root.SetActive(true);
+    }
+
+    private static void BuildTitle(RectTransform parent)
+    {
+        var logo = Box(parent, "Logo", 0, 250, 1080, 560);
+        const float tile = 132, gap = 14;
+        float x0 = (1080 - (TitleTop.Length * tile + (TitleTop.Length - 1) * gap)) / 2;
+        for (int i = 0; i < TitleTop.Length; i++)
+        {
+            float cx = x0 + i * (tile + gap) + tile / 2;
+            float cy = 110 + (i % 2 == 0 ? 0 : 14);
+            var shadow = Centred(logo.Transform, "TileShadow" + i, cx + 4, cy + 14, tile, tile);
+            Shape(shadow, ImageKind.Rounded, Palette.Shadow, 30);
+            var t = Centred(logo.Transform, "Tile" + i, cx, cy, tile, tile);
+            var face = Shape(t, ImageKind.Gradient, Palette.Lighten(TileColors[i], 0.18f), 30);
+            face.GradientBottom = TileColors[i];
+            t.Transform.LocalRotation = i % 2 == 0 ? 4f : -4f;
+            shadow.Transform.LocalRotation = t.Transform.LocalRotation;
+            var letter = Caption(t.Transform, "Letter", TitleTop[i].ToString(), 92, Color.White);
+            letter.Transform.AnchoredY = 4;
+        }
+
+        // The wheel: a ring of letters around the title word, as on the play screen.
+        var wheel = Centred(logo.Transform, "Wheel", 540, 364, 360, 360);
+        Shape(wheel, ImageKind.Ellipse, new Color(1f, 1f, 1f, 0.5f));
+        var rim = Centred(wheel.Transform, "Rim", 180, 180, 360, 360);
+        var rimImage = Shape(rim, ImageKind.Rounded, Color.White, 180);
+        rimImage.OutlineWidth = 8;
+        (char Letter, float Degrees)[] around = [('W', 130), ('O', 90), ('R', 50), ('D', 245), ('S', 295)];
+        for (int i = 0; i < around.Length; i++)
+        {
+            float a = around[i].Degrees * MathF.PI / 180f;
+            float lx = 180 + 128 * MathF.Cos(a), ly = 180 - 128 * MathF.Sin(a);
+            var dot = Centred(wheel.Transform, "Dot" + i, lx, ly, 74, 74);
+            Shape(dot, ImageKind.Ellipse, Color.White);
+            var l = Caption(dot.Transform, "Letter", around[i].Letter.ToString(), 40, TileColors[(i + 3) % TileColors.Length]);
+            l.Transform.AnchoredY = 2;
+        }
+        var bandShadow = Centred(logo.Transform, "BandShadow", 544, 378, 700, 150);
+        Shape(bandShadow, ImageKind.Rounded, Palette.Shadow, 75);
+        var band = Centred(logo.Transform, "Band", 540, 364, 700, 150);
+        var bandImage = Shape(band, ImageKind.Gradient, Palette.Lighten(Violet, 0.15f), 75);
+        bandImage.GradientBottom = VioletDeep;
+        var word = Caption(band.Transform, "Title", TitleBottom, 112, Color.White);
+        word.Transform.AnchoredY = 6;
+
+        Label(parent, "Tagline", Tagline, 0, 790, 1080, 60, 40, Palette.InkSoft, bold: true);
+    }
+
+    private static void BuildTopBar(RectTransform parent, PopupManager popups)
+    {
+        var bar = Box(parent, "TopBar", 0, 0, 1080, 220);
+        var settings = RoundButton(bar.Transform, "SettingsButton", 48, 70, 120, Palette.PaperShade);
+        Gear(settings.GameObject.Find("Face")!.Transform, "Gear", 60, 60, 76, Palette.InkSoft);
+        settings.OnClick += () => popups.Show(SettingsPopupId);
+
+        var pill = Box(bar.Transform, "CoinCounter", 690, 80, 340, 104);
+        Shape(pill, ImageKind.Rounded, new Color(1f, 1f, 1f, 0.92f), 52);
+        pill.AddComponent<RubyBalance>();
+        Coin(pill.Transform, "CoinIcon", 56, 52, 92);
+        var count = Label(pill.Transform, "Coins", "0", 110, 0, 210, 104, 54, Palette.Ink, bold: true);
+        count.GameObject.AddComponent<NumberOfCoinsText>().Target = count;
+
+        var anim = bar.AddComponent<Animator>();
+        anim.AddState("Entry", new ClipBuilder("TopBarEntry").Length(0.45f)
+            .Track(AnimatedProperty.AnchoredY).Key(0f, 200f).Key(0.45f, 0f, Interpolation.EaseInOut)
+            .Track(AnimatedProperty.GroupAlpha).Key(0f, 0f).Key(0.3f, 1f)
+            .Build());
+        bar.AddComponent<AnimationControlOnHomeComponents>();
+    }
+
+    private static ListModeLockedScript BuildModeButtons(RectTransform parent, HomeManager home, out GameObject slot)
+    {
+        var group = Box(parent, "ModeButtons", 0, 920, 1080, 520);
+        slot = group;
+
+        var grid = ChunkyButton(group.Transform, "GridButton", 130, 0, 820, 210, Coral, CoralDeep, "", 64, 18);
+        var gridFace = FaceOf(grid);
+        GridIcon(gridFace, 40, 35);
+        Label(gridFace, "Caption", GridCaption, 220, 38, 560, 90, 68, Color.White, bold: true, Alignment.MiddleLeft);
+        Label(gridFace, "Subtitle", GridSubtitle, 222, 118, 560, 56, 36, new Color(1f, 1f, 1f, 0.85f), alignment: Alignment.MiddleLeft);
+        grid.OnClick += home.GridModePressed;
+
+        var list = ChunkyButton(group.Transform, "ListButton", 130, 270, 820, 210, Sky, SkyDeep, "", 64, 18);
+        var listFace = FaceOf(list);
+        ListIcon(listFace, 40, 35);
+        var listCaption = Label(listFace, "Caption", ListModeLockedScript.LockedCaption, 220, 30, 480, 90, 68, Color.White, bold: true, Alignment.MiddleLeft);
+        var lockImage = Padlock(listFace, "Lock", 740, 78, 84, Color.FromHex("#FFE9A8"));
+        var slider = ProgressBar(listFace, "LockedSlider", 222, 134, 420, 36, new Color(1f, 1f, 1f, 0.3f), Sun, ListModeLockedScript.LevelsToUnlock);
+        var progressText = Label(listFace, "Progress", "0 / " + ListModeLockedScript.LevelsToUnlock, 656, 126, 150, 52, 34, Color.White, bold: true, Alignment.MiddleLeft);
+        slider.OnValueChanged += v => progressText.Value = ((int)v).ToString(System.Globalization.CultureInfo.InvariantCulture) + " / " + ListModeLockedScript.LevelsToUnlock;
+        var listSubtitle = Label(listFace, "Subtitle", ListUnlockedSubtitle, 222, 118, 560, 56, 36, new Color(1f, 1f, 1f, 0.85f), alignment: Alignment.MiddleLeft);
+
+        var animator = group.AddComponent<Animator>();
+        animator.AddState("Hidden");
+        animator.AddState("EntryLocked", EntryClip("ModeEntryLocked", locked: true));
+        animator.AddState("EntryUnlocked", EntryClip("ModeEntryUnlocked", locked: false));
+        animator.AddState("Exit", new ClipBuilder("ModeExit").Length(0.4f)
+            .Track(AnimatedProperty.GroupAlpha).Key(0f, 1f).Key(0.4f, 0f)
+            .Track("GridButton", AnimatedProperty.ScaleX).Key(0f, 1f).Key(0.4f, 0.7f, Interpolation.EaseInOut)
+            .Track("GridButton", AnimatedProperty.ScaleY).Key(0f, 1f).Key(0.4f, 0.7f, Interpolation.EaseInOut)
+            .Track("ListButton", AnimatedProperty.ScaleX).Key(0f, 1f).Key(0.4f, 0.7f, Interpolation.EaseInOut)
+            .Track("ListButton", AnimatedProperty.ScaleY).Key(0f, 1f).Key(0.4f, 0.7f, Interpolation.EaseInOut)
+            .Build());
+        animator.EntryState = "Hidden";
+        animator.AddTransition("Hidden", "EntryLocked", GameModeButtonsAnimationManager.LOCKED);
+        animator.AddTransition("Hidden", "EntryUnlocked", GameModeButtonsAnimationManager.UNLOCKED);
+        animator.AddAnyStateTransition("Exit", GameModeButtonsAnimationManager.REVERSE_ENTRY);
+        var modeAnimations = group.AddComponent<GameModeButtonsAnimationManager>();
+
+        var lockScript = group.AddComponent<ListModeLockedScript>();
+        lockScript.ListGameButton = list;
+        lockScript.LockedSlider = slider;
+        lockScript.HomeScript = home;
+        lockScript.ButtonLockImage = lockImage;
+        lockScript.GameModeAnimationsManager = modeAnimations;
+        lockScript.ListModeText = listCaption;
+        lockScript.UnlockedSubtitle = listSubtitle.GameObject;
+        return lockScript;
+    }
+
+    private static AnimationClip EntryClip(string name, bool locked)
+    {
+        var b = new ClipBuilder(name).Length(locked ? 0.9f : 0.6f)
+            .Track(AnimatedProperty.GroupAlpha).Key(0f, 0f).Key(0.2f, 1f)
+            .Track("GridButton", AnimatedProperty.ScaleX).Key(0f, 0.4f).Key(0.3f, 1.06f, Interpolation.EaseInOut).Key(0.42f, 1f)
+            .Track("GridButton", AnimatedProperty.ScaleY).Key(0f, 0.4f).Key(0.3f, 1.06f, Interpolation.EaseInOut).Key(0.42f, 1f)
+            .Track("ListButton", AnimatedProperty.ScaleX).Key(0f, 0.4f).Key(0.12f, 0.4f).Key(0.42f, 1.06f, Interpolation.EaseInOut).Key(0.54f, 1f)
+            .Track("ListButton", AnimatedProperty.ScaleY).Key(0f, 0.4f).Key(0.12f, 0.4f).Key(0.42f, 1.06f, Interpolation.EaseInOut).Key(0.54f, 1f);
+        if (locked)
+        {
+            // The padlock gives a little shake: this mode is still closed.
+            b.Track("ListButton/Face/Lock", AnimatedProperty.RotationZ)
+                .Key(0f, 0f).Key(0.55f, 0f).Key(0.62f, 14f).Key(0.7f, -12f).Key(0.78f, 8f).Key(0.86f, -4f).Key(0.9f, 0f);
+        }
+        return b.Build();
+    }
+
+    /// <summary>A free row for the daily reward, memory game, gift and prize-wheel entries.</summary>
+    private static void BuildSideEntrySlots(RectTransform parent)
+    {
+        var row = Box(parent, "SideEntries", 90, 1480, 900, 220);
+        var layout = row.AddComponent<HorizontalLayoutGroup>();
+        layout.Spacing = 40;
+    }
+
+    private static void GridIcon(RectTransform parent, float x, float top)
+    {
+        var icon = Box(parent, "Icon", x, top, 140, 140);
+        Shape(icon, ImageKind.Rounded, new Color(1f, 1f, 1f, 0.25f), 30);
+        // A tiny crossword: a cross of white cells with one letter.
+        (int Col, int Row)[] cells = [(0, 1), (1, 1), (2, 1), (1, 0), (1, 2)];
+        foreach (var (c, r) in cells)
+        {
+            var cell = Box(icon.Transform, $"Cell{c}{r}", 16 + c * 38, 16 + r * 38, 34, 34);
+            Shape(cell, ImageKind.Rounded, Color.White, 8);
+        }
+        var letter = Caption(icon.Transform.GetChild(2), "A", "A", 24, CoralDeep);
+        _ = letter;
+    }
+
+    private static void ListIcon(RectTransform parent, float x, float top)
+    {
+        var icon = Box(parent, "Icon", x, top, 140, 140);
+        Shape(icon, ImageKind.Rounded, new Color(1f, 1f, 1f, 0.25f), 30);
+        for (int r = 0; r < 3; r++)
+        {
+            int n = 4 - r % 2;
+            for (int c = 0; c < n; c++)
+            {
+                var cell = Box(icon.Transform, $"Cell{c}{r}", 18 + c * 27, 22 + r * 34, 24, 26);
+                Shape(cell, ImageKind.Rounded, Color.White, 6);
+            }
+        }
+    }
+
+    private static GameObject BuildLockedPanel(RectTransform parent)
+    {
+        var panel = Overlay(parent, "ListModeLockedPanel");
+        const float w = 860, h = 720, x = (1080 - w) / 2, top = 560;
+        var card = Card(panel.Transform, "Card", x, top, w, h);
+        var badge = Centred(card, "Badge", w / 2, 0, 190, 190);
+        Shape(badge, ImageKind.Ellipse, Color.White);
+        var inner = Centred(badge.Transform, "Inner", 95, 95, 156, 156);
+        var innerImage = Shape(inner, ImageKind.Gradient, Palette.Lighten(Sky, 0.2f), 78);
+        innerImage.GradientBottom = SkyDeep;
+        Padlock(inner.Transform, "Lock", 78, 74, 80, Color.FromHex("#FFE9A8"));
+        Label(card, "Title", LockedTitle, 40, 130, w - 80, 90, 58, Palette.Ink, bold: true);
+        var body = Label(card, "Body", LockedBody, 80, 230, w - 160, 180, 40, Palette.InkSoft);
+        body.Wrap = true;
+        var ok = ChunkyButton(card, "OkButton", 170, 470, w - 340, 140, Sky, SkyDeep, "GOT IT", 56);
+        ok.OnClick += () => panel.SetActive(false);
+        panel.SetActive(false);
+        return panel;
+    }
+
+    private static GameObject BuildExitPanel(RectTransform parent, ExitGamePanelManager manager)
+    {
+        var panel = Overlay(parent, "ExitPanel");
+        const float w = 860, h = 640, x = (1080 - w) / 2, top = 620;
+        var card = Card(panel.Transform, "Card", x, top, w, h);
+        var badge = Centred(card, "Badge", w / 2, 0, 190, 190);
+        Shape(badge, ImageKind.Ellipse, Color.White);
+        var inner = Centred(badge.Transform, "Inner", 95, 95, 156, 156);
+        var innerImage = Shape(inner, ImageKind.Gradient, Palette.Lighten(Coral, 0.2f), 78);
+        innerImage.GradientBottom = CoralDeep;
+        // A door with a knob.
+        var door = Box(inner.Transform, "Door", 48, 34, 60, 90);
+        Shape(door, ImageKind.Rounded, Color.White, 10);
+        var knob = Centred(door.Transform, "Knob", 46, 48, 12, 12);
+        Shape(knob, ImageKind.Ellipse, CoralDeep);
+        Label(card, "Title", ExitTitle, 40, 130, w - 80, 90, 58, Palette.Ink, bold: true);
+        Label(card, "Body", ExitBody, 40, 220, w - 80, 70, 40, Palette.InkSoft);
+        var stay = ChunkyButton(card, "NoButton", 60, 360, 350, 140, Mint, MintDeep, "STAY", 54);
+        stay.OnClick += manager.HideExitPanel;
+        var leave = ChunkyButton(card, "YesButton", w - 410, 360, 350, 140, Coral, CoralDeep, "EXIT", 54);
+        leave.OnClick += manager.ExitPressed;
+        panel.SetActive(false);
+        return panel;
+    }
+
+    /// <summary>The settings popup: music and sound-effect switches and a close button.</summary>
+    public static SettingsPopup BuildSettingsPopup(RectTransform parent)
+    {
+        var root = Overlay(parent, "SettingsPopup");
+        var popup = root.AddComponent<SettingsPopup>();
+        const float w = 860, h = 700, x = (1080 - w) / 2, top = 560;
+        var card = Card(root.Transform, "Card", x, top, w, h);
+        card.Pivot = new System.Numerics.Vector2(0.5f, 0.5f);
+        card.AnchoredPosition += new System.Numerics.Vector2(w / 2, -h / 2);
+        popup.AnimContainer = card;
+        popup.AnimType = PopupAnimType.Zoom;
+        var badge = Centred(card, "Badge", w / 2, 0, 190, 190);
+        Shape(badge, ImageKind.Ellipse, Color.White);
+        var inner = Centred(badge.Transform, "Inner", 95, 95, 156, 156);
+        var innerImage = Shape(inner, ImageKind.Gradient, Palette.Lighten(Violet, 0.2f), 78);
+        innerImage.GradientBottom = VioletDeep;
+        SetHubColor(Gear(inner.Transform, "Gear", 78, 78, 90, Color.White), VioletDeep);
+        Label(card, "Title", "Settings", 40, 120, w - 80, 90, 60, Palette.Ink, bold: true);
+
+        Label(card, "MusicLabel", "Music", 90, 250, 420, 110, 48, Palette.Ink, bold: true, Alignment.MiddleLeft);
+        var music = SlideToggle.Create(card, "MusicToggle", new System.Numerics.Vector2(170, 84));
+        Place(music.Transform, w - 90 - 170, 263, 170, 84);
+        Label(card, "SoundLabel", "Sound effects", 90, 380, 480, 110, 48, Palette.Ink, bold: true, Alignment.MiddleLeft);
+        var sound = SlideToggle.Create(card, "SoundToggle", new System.Numerics.Vector2(170, 84));
+        Place(sound.Transform, w - 90 - 170, 393, 170, 84);
+        popup.MusicToggle = music;
+        popup.SoundToggle = sound;
+
+        var close = ChunkyButton(card, "CloseButton", 200, 530, w - 400, 120, Violet, VioletDeep, "DONE", 50);
+        close.OnClick += () => popup.Hide(false);
+        root.SetActive(false);
+        return popup;
+    }
+
+    private static void Place(RectTransform t, float x, float top, float w, float h) =>
+        t.Set(new System.Numerics.Vector2(0, 1), new System.Numerics.Vector2(0, 1), new System.Numerics.Vector2(0, 1),
+            new System.Numerics.Vector2(x, -top), new System.Numerics.Vector2(w, h));
+
+    private static void SetHubColor(GameObject gear, Color color)
+    {
+        var hub = gear.Find("Hub")?.GetComponent<Image>();
+        if (hub != null) hub.Color = color;
+    }
+}
