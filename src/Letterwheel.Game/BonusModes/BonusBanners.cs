@@ -18,47 +18,48 @@ namespace Letterwheel.BonusModes;
 /// </summary>
 public static class BonusBanners
 {
-    public const float Height = 230f;
+    public const float Height = 176f;
     public const float PanelWidth = 1080f;
-    /// <summary>Where the banner's centre sits below the top of its parent, by default.</summary>
-    public const float DefaultTopOffset = 330f;
+    /// <summary>Where the banner's centre sits above the bottom of the play screen, by default: under the
+    /// wheel, where it covers no part of the board.</summary>
+    public const float DefaultBottomOffset = 96f;
 
-    private static readonly Vector2 CardSize = new(1000f, 206f);
+    private static readonly Vector2 CardSize = new(1000f, 160f);
 
-    public static TimeAttackManager CreateTimeAttackBanner(RectTransform parent, Color accent, SoundManager? sounds, ScreenManager? screens, float topOffset = DefaultTopOffset)
+    public static TimeAttackManager CreateTimeAttackBanner(RectTransform parent, Color accent, SoundManager? sounds, ScreenManager? screens, float bottomOffset = DefaultBottomOffset)
     {
-        var root = Root(parent, "time_attack", topOffset);
+        var root = Root(parent, "time_attack", bottomOffset);
         var content = Content(root);
         var dark = Palette.Darken(accent, 0.25f);
 
         // The announcement.
         var announce = Panel(content, "announcement", 2720f);
         var aCard = GradientCard(announce, accent, dark);
-        var aClock = Clock(aCard, "clock", new Vector2(0, 0.5f), new Vector2(112, 0), 150f, accent);
+        var aClock = Clock(aCard, "clock", new Vector2(0, 0.5f), new Vector2(100, 2), 124f, accent);
         aClock.Transform.LocalRotation = 8f;
-        Label(aCard, "title", "TIME ATTACK", new Vector2(0, 0.5f), new Vector2(470, 38), new Vector2(520, 70), 60, Color.White, alignment: Alignment.MiddleLeft);
-        Label(aCard, "subtitle", "Find every word before the clock stops", new Vector2(0, 0.5f), new Vector2(470, -22), new Vector2(520, 40), 27, Palette.Lighten(accent, 0.8f), bold: false, alignment: Alignment.MiddleLeft);
-        Label(aCard, "reward", "Quick finish: up to X3 coins", new Vector2(0, 0.5f), new Vector2(470, -62), new Vector2(520, 36), 27, Palette.CoinShine, alignment: Alignment.MiddleLeft);
-        var startPill = Pill(aCard, "start", "START", new Vector2(1, 0.5f), new Vector2(-120, 0), new Vector2(190, 96), Palette.Coin, Palette.Ink, 40, out var startButton);
+        Label(aCard, "title", "TIME ATTACK", new Vector2(0, 0.5f), new Vector2(450, 32), new Vector2(520, 64), 54, Color.White, alignment: Alignment.MiddleLeft);
+        Label(aCard, "subtitle", "Find every word before the clock stops", new Vector2(0, 0.5f), new Vector2(450, -16), new Vector2(520, 36), 26, Palette.Lighten(accent, 0.85f), bold: false, alignment: Alignment.MiddleLeft);
+        Label(aCard, "reward", "Quick finish: up to X3 coins", new Vector2(0, 0.5f), new Vector2(450, -50), new Vector2(520, 34), 26, Palette.CoinShine, alignment: Alignment.MiddleLeft);
+        var startPill = Pill(aCard, "start", "START", new Vector2(1, 0.5f), new Vector2(-118, 2), new Vector2(190, 92), Palette.Coin, Palette.Ink, 40, out var startButton);
         Pulse(startPill);
 
         // The live information: clock, countdown and time bar.
         var info = Panel(content, "info", 1620f);
         var iCard = Card(info.Transform, "card", Center, Vector2.Zero, CardSize, Palette.Paper, 44).Transform;
-        var clock = Clock(iCard, "clock", new Vector2(0, 0.5f), new Vector2(112, 4), 160f, accent);
-        Label(iCard, "caption", "TIME LEFT", new Vector2(0, 0.5f), new Vector2(330, 54), new Vector2(200, 40), 28, Palette.InkSoft);
-        var time = Label(iCard, "time", "", new Vector2(0, 0.5f), new Vector2(330, -14), new Vector2(220, 110), 104, Palette.Ink);
-        Label(iCard, "unit", "sec", new Vector2(0, 0.5f), new Vector2(470, -34), new Vector2(80, 40), 30, Palette.InkSoft, bold: false, alignment: Alignment.MiddleLeft);
-        var slider = Bar(iCard, new Vector2(770, 0), new Vector2(360, 34), accent);
-        Label(iCard, "bonus", "BONUS X3", new Vector2(0, 0.5f), new Vector2(770, 50), new Vector2(360, 40), 28, dark);
+        var clock = Clock(iCard, "clock", new Vector2(0, 0.5f), new Vector2(100, 4), 132f, accent);
+        Label(iCard, "caption", "TIME LEFT", new Vector2(0, 0.5f), new Vector2(320, 50), new Vector2(200, 36), 26, Palette.InkSoft);
+        var time = Label(iCard, "time", "", new Vector2(0, 0.5f), new Vector2(320, -12), new Vector2(220, 96), 92, Palette.Ink);
+        Label(iCard, "unit", "sec", new Vector2(0, 0.5f), new Vector2(455, -30), new Vector2(80, 36), 28, Palette.InkSoft, bold: false, alignment: Alignment.MiddleLeft);
+        var slider = Bar(iCard, new Vector2(760, -14), new Vector2(380, 34), accent);
+        Label(iCard, "bonus", "FINISH FAST FOR X3", new Vector2(0, 0.5f), new Vector2(760, 34), new Vector2(380, 36), 26, dark);
 
         // The cancelled message.
         var cancelled = Panel(content, "cancelled", 540f);
         var cCard = Card(cancelled.Transform, "card", Center, Vector2.Zero, CardSize, Lost, 44).Transform;
-        var cClock = Clock(cCard, "clock", new Vector2(0, 0.5f), new Vector2(112, 0), 150f, Lost);
+        var cClock = Clock(cCard, "clock", new Vector2(0, 0.5f), new Vector2(100, 2), 124f, Lost);
         cClock.Transform.LocalRotation = -14f;
-        Label(cCard, "title", "TIME'S UP!", new Vector2(0, 0.5f), new Vector2(560, 30), new Vector2(700, 76), 64, Color.White);
-        Label(cCard, "subtitle", "Bonus lost - finish the level for the usual reward", new Vector2(0, 0.5f), new Vector2(560, -40), new Vector2(700, 40), 27, Palette.Lighten(Lost, 0.8f), bold: false);
+        Label(cCard, "title", "TIME'S UP!", new Vector2(0, 0.5f), new Vector2(570, 24), new Vector2(700, 70), 58, Color.White);
+        Label(cCard, "subtitle", "Bonus lost - finish the level for the usual reward", new Vector2(0, 0.5f), new Vector2(570, -36), new Vector2(700, 36), 26, Palette.Lighten(Lost, 0.85f), bold: false);
 
         root.SetActive(false);
         var manager = root.AddComponent<TimeAttackManager>();
@@ -78,27 +79,27 @@ public static class BonusBanners
         return manager;
     }
 
-    public static LimitedAttemptManager CreateLimitedAttemptBanner(RectTransform parent, Color accent, SoundManager? sounds, ScreenManager? screens, float topOffset = DefaultTopOffset)
+    public static LimitedAttemptManager CreateLimitedAttemptBanner(RectTransform parent, Color accent, SoundManager? sounds, ScreenManager? screens, float bottomOffset = DefaultBottomOffset)
     {
-        var root = Root(parent, "limited_attempts", topOffset);
+        var root = Root(parent, "limited_attempts", bottomOffset);
         var content = Content(root);
         var warm = Warm;
         var warmDark = Palette.Darken(warm, 0.22f);
 
         var announce = Panel(content, "announcement", 2720f);
         var aCard = GradientCard(announce, warm, warmDark);
-        Target(aCard, new Vector2(112, 0), 150f);
-        Label(aCard, "title", "LIMITED ATTEMPTS", new Vector2(0, 0.5f), new Vector2(470, 38), new Vector2(520, 70), 54, Color.White, alignment: Alignment.MiddleLeft);
-        Label(aCard, "subtitle", "Every wrong word uses up an attempt", new Vector2(0, 0.5f), new Vector2(470, -22), new Vector2(520, 40), 27, Palette.Lighten(warm, 0.8f), bold: false, alignment: Alignment.MiddleLeft);
-        Label(aCard, "reward", "Coins X attempts kept", new Vector2(0, 0.5f), new Vector2(470, -62), new Vector2(520, 36), 27, Palette.CoinShine, alignment: Alignment.MiddleLeft);
-        var startPill = Pill(aCard, "start", "START", new Vector2(1, 0.5f), new Vector2(-120, 0), new Vector2(190, 96), Palette.Paper, warmDark, 40, out var startButton);
+        Target(aCard, new Vector2(100, 0), 124f);
+        Label(aCard, "title", "LIMITED ATTEMPTS", new Vector2(0, 0.5f), new Vector2(450, 32), new Vector2(520, 64), 50, Color.White, alignment: Alignment.MiddleLeft);
+        Label(aCard, "subtitle", "Every wrong word uses up an attempt", new Vector2(0, 0.5f), new Vector2(450, -16), new Vector2(520, 36), 26, Palette.Lighten(warm, 0.85f), bold: false, alignment: Alignment.MiddleLeft);
+        Label(aCard, "reward", "Coins X attempts kept", new Vector2(0, 0.5f), new Vector2(450, -50), new Vector2(520, 34), 26, Palette.Lighten(Palette.CoinShine, 0.4f), alignment: Alignment.MiddleLeft);
+        var startPill = Pill(aCard, "start", "START", new Vector2(1, 0.5f), new Vector2(-118, 2), new Vector2(190, 92), Palette.Paper, warmDark, 40, out var startButton);
         Pulse(startPill);
 
         var info = Panel(content, "info", 1620f);
         var iCard = Card(info.Transform, "card", Center, Vector2.Zero, CardSize, Palette.Paper, 44).Transform;
-        Target(iCard, new Vector2(112, 0), 150f);
-        Label(iCard, "caption", "ATTEMPTS", new Vector2(0, 0.5f), new Vector2(420, 58), new Vector2(400, 40), 28, Palette.InkSoft);
-        var spots = Child(iCard, "spots", new Vector2(0, 0.5f), new Vector2(420, -16), new Vector2(400, 76));
+        Target(iCard, new Vector2(100, 0), 124f);
+        Label(iCard, "caption", "ATTEMPTS LEFT", new Vector2(0, 0.5f), new Vector2(430, 50), new Vector2(400, 36), 26, Palette.InkSoft);
+        var spots = Child(iCard, "spots", new Vector2(0, 0.5f), new Vector2(430, -14), new Vector2(400, 76));
         var row = spots.AddComponent<HorizontalLayoutGroup>();
         row.Spacing = 16f;
         row.ChildAlignment = Alignment.MiddleCenter;
@@ -106,19 +107,20 @@ public static class BonusBanners
         row.ChildControlHeight = false;
         row.ChildForceExpandWidth = false;
         row.ChildForceExpandHeight = false;
-        var rewardPill = Child(iCard, "reward", new Vector2(1, 0.5f), new Vector2(-165, 0), new Vector2(250, 110));
-        Shape(rewardPill, ImageKind.Rounded, Palette.Lighten(warm, 0.82f), 55);
+        var rewardPill = Child(iCard, "reward", new Vector2(1, 0.5f), new Vector2(-165, 0), new Vector2(270, 104));
+        Shape(rewardPill, ImageKind.Rounded, Palette.Lighten(warm, 0.82f), 52);
         Coin(rewardPill.Transform, "coin", new Vector2(0, 0.5f), new Vector2(52, 0), 64);
-        var rewardText = Label(rewardPill.Transform, "text", "", new Vector2(0, 0.5f), new Vector2(160, 2), new Vector2(160, 80), 46, warmDark);
+        var rewardText = Label(rewardPill.Transform, "text", "", new Vector2(0, 0.5f), new Vector2(170, 2), new Vector2(180, 80), 44, warmDark);
 
         var cancelled = Panel(content, "cancelled", 540f);
         var cCard = Card(cancelled.Transform, "card", Center, Vector2.Zero, CardSize, Lost, 44).Transform;
-        var cross = Mark(cCard, "icon", Color.White, Lost, 120f);
+        var cross = Mark(cCard, "icon", Color.White, Lost, 110f);
         cross.Transform.AnchorMin = cross.Transform.AnchorMax = new Vector2(0, 0.5f);
-        cross.Transform.AnchoredPosition = new Vector2(112, 0);
+        cross.Transform.AnchoredPosition = new Vector2(100, 0);
+        Find(cross.Transform, "dot")!.GameObject.SetActive(false);
         cross.SetActive(true);
-        Label(cCard, "title", "OUT OF ATTEMPTS", new Vector2(0, 0.5f), new Vector2(580, 30), new Vector2(700, 76), 58, Color.White);
-        Label(cCard, "subtitle", "Bonus lost - finish the level for the usual reward", new Vector2(0, 0.5f), new Vector2(580, -40), new Vector2(700, 40), 27, Palette.Lighten(Lost, 0.8f), bold: false);
+        Label(cCard, "title", "OUT OF ATTEMPTS", new Vector2(0, 0.5f), new Vector2(570, 24), new Vector2(700, 70), 54, Color.White);
+        Label(cCard, "subtitle", "Bonus lost - finish the level for the usual reward", new Vector2(0, 0.5f), new Vector2(570, -36), new Vector2(700, 36), 26, Palette.Lighten(Lost, 0.85f), bold: false);
 
         // Templates stay inactive; the manager copies them.
         var templates = Child(root.Transform, "templates", Center, Vector2.Zero, Vector2.Zero);
@@ -144,10 +146,10 @@ public static class BonusBanners
         return manager;
     }
 
-    private static GameObject Root(RectTransform parent, string name, float topOffset)
+    private static GameObject Root(RectTransform parent, string name, float bottomOffset)
     {
         var root = new GameObject(name, parent);
-        root.Transform.Set(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Center, new Vector2(0, -topOffset), new Vector2(PanelWidth, Height));
+        root.Transform.Set(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), Center, new Vector2(0, bottomOffset), new Vector2(PanelWidth, Height));
         return root;
     }
 

@@ -34,8 +34,8 @@ public static class BonusCues
         var notice = go.AddComponent<Notification>();
         notice.soundManager = sounds;
         notice.screenManager = screens;
-        // The default resting point hides it; it drops to just below the top edge.
-        notice.SwipeDestination = new Vector2(0, -110);
+        // The default resting point hides it; it drops to just below the top bar.
+        notice.SwipeDestination = new Vector2(0, -250);
         go.SetActive(true);
         return notice;
     }

@@ -7,7 +7,6 @@ using Letterwheel.Engine.Rendering;
 using Letterwheel.Engine.Runtime;
 using Letterwheel.Engine.Scene;
 using Letterwheel.Engine.Storage;
-using Letterwheel.PlayScreens;
 
 namespace Letterwheel.Game.Tests.Board;
 
