@@ -25,7 +25,7 @@ public static class BonusPopups
         var card = s.Card;
 
         // The clock left.
-        Clock(card, "clock", Center, new Vector2(-330, 345), 120f, accent);
+        var clock = Clock(card, "clock", Center, new Vector2(-330, 345), 120f, accent);
         Label(card, "time_caption", "TIME LEFT", Center, new Vector2(40, 382), new Vector2(520, 40), 30, Palette.InkSoft, alignment: Alignment.MiddleLeft);
         var timeSlider = Bar(card, "time_bar", new Vector2(70, 325), new Vector2(580, 36), accent);
 
@@ -43,6 +43,7 @@ public static class BonusPopups
         var popup = s.Root.AddComponent<TimeAttackLevelCompletePopUp>();
         Fill(popup, s, multiplierText, rewardSlider);
         popup.GameTimeSlider = timeSlider;
+        popup.ClockFill = Find(clock.Transform, "rim/face/fill")?.GameObject.GetComponent<Image>();
         popup.ExtraWordsCoinObject = s.ExtraCoin;
         popup.timeAttackManager = manager;
         counter.SetActive(true);
@@ -154,11 +155,15 @@ public static class BonusPopups
         homeButton.PressScale = 0.95f;
         House(homeFace.Transform);
 
-        // Where the coins fly: the balance at the top of the screen.
-        var balance = Child(root.Transform, "balance", new Vector2(1, 1), new Vector2(-170, -95), new Vector2(250, 90));
-        Shape(balance, ImageKind.Rounded, new Color(1f, 1f, 1f, 0.9f), 45);
-        var target = Coin(balance.Transform, "coin", new Vector2(0, 0.5f), new Vector2(45, 0), 70);
-        var balanceText = Label(balance.Transform, "coins", "", new Vector2(0, 0.5f), new Vector2(155, 2), new Vector2(160, 70), 44, Palette.Ink);
+        // Where the coins fly: a balance over the dim, exactly where the top bar's coin counter is.
+        var balance = Child(root.Transform, "balance", new Vector2(1, 1), new Vector2(-148, -89), new Vector2(250, 92));
+        Shape(balance, ImageKind.Rounded, Palette.Paper.WithAlpha(0.96f), 46);
+        var target = Coin(balance.Transform, "coin", new Vector2(0, 0.5f), new Vector2(46, 0), 72);
+        var balanceText = Label(balance.Transform, "coins", "", new Vector2(0, 0.5f), new Vector2(92, 2), new Vector2(140, 70), 50, Palette.Ink, alignment: Alignment.MiddleLeft);
+        balanceText.Transform.Pivot = new Vector2(0, 0.5f);
+        balanceText.BestFit = true;
+        balanceText.MinSize = 26;
+        balanceText.MaxSize = 50;
         balance.AddComponent<NumberOfCoinsText>().Target = balanceText;
 
         var flyObject = new GameObject("flight", root.Transform);

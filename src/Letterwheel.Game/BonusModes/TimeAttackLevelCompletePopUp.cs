@@ -17,6 +17,8 @@ public sealed class TimeAttackLevelCompletePopUp : BonusLevelCompletePopUp
     private static TimeAttackLevelCompletePopUp? _instance;
 
     public Slider? GameTimeSlider;
+    /// <summary>The clock icon's sweep, showing the same share of time left (optional).</summary>
+    public Image? ClockFill;
     public GameObject? ExtraWordsCoinObject;
     public TimeAttackManager? timeAttackManager;
 
@@ -62,6 +64,7 @@ public sealed class TimeAttackLevelCompletePopUp : BonusLevelCompletePopUp
             GameTimeSlider.MaxValue = Math.Max(_totalTime, 0.001f);
             GameTimeSlider.SetValueWithoutNotify(_remainingTime);
         }
+        if (ClockFill != null) ClockFill.FillAmount = _totalTime > 0f ? Math.Clamp(_remainingTime / _totalTime, 0f, 1f) : 0f;
         timeLimit = 1f;
         _backed = false;
         if (RewardMultiplierText != null) RewardMultiplierText.Value = "X" + FormatMultiplier(_earnedMultiplier);
