@@ -115,7 +115,10 @@ public static class BonusPopups
         var ribbon = Child(card, "ribbon", Center, new Vector2(0, 600), new Vector2(780, 140));
         var ribbonImage = Shape(ribbon, ImageKind.Gradient, Palette.Lighten(accent, 0.15f), 70);
         ribbonImage.GradientBottom = Palette.Darken(accent, 0.12f);
-        Label(ribbon.Transform, "title", title, Center, new Vector2(0, 4), new Vector2(760, 120), 64, Color.White);
+        var titleText = Label(ribbon.Transform, "title", title, Center, new Vector2(0, 4), new Vector2(700, 120), 64, Color.White);
+        titleText.BestFit = true;
+        titleText.MinSize = 40f;
+        titleText.MaxSize = 64f;
         Label(card, "subtitle", "LEVEL COMPLETE", Center, new Vector2(0, 480), new Vector2(700, 50), 38, Palette.Ink);
 
         // The badge: a gold burst with the multiplier, shown once the slide is over.
