@@ -136,4 +136,59 @@ public class LifecycleTests
         Assert.False(kept.IsDestroyed);
         Assert.True(kept.ActiveInHierarchy);
     }
+
+    private sealed class OnDestroyHook : Component
+    {
+        public Action<OnDestroyHook>? Destroyed;
+        protected internal override void OnDestroy() => Destroyed?.Invoke(this);
+    }
+
+    [Fact]
+    public void An_object_made_while_the_old_scene_is_torn_down_goes_with_it()
+    {
+        using var host = new GameHost(new HeadlessBackend());
+        SceneManager.Register("One", () => new GameObject("FromOne").AddComponent<OnDestroyHook>().Destroyed =
+            _ => new GameObject("Late").AddComponent<LifecycleRecorder>());
+        SceneManager.Register("Two", () => new GameObject("FromTwo"));
+        SceneManager.LoadScene("One");
+        var log = LifecycleRecorder.CurrentLog = new List<string>();
+
+        SceneManager.LoadScene("Two");
+        host.RunFrames(2);
+
+        Assert.DoesNotContain("Late.Update", log);
+        Assert.Contains("Late.OnDestroy", log);
+    }
+
+    [Fact]
+    public void A_component_added_while_its_object_is_destroyed_is_destroyed_with_it()
+    {
+        using var host = new GameHost(new HeadlessBackend());
+        using var logs = new LogCapture();
+        var go = new GameObject("A");
+        go.AddComponent<OnDestroyHook>().Destroyed = h => h.GameObject.AddComponent<LifecycleRecorder>();
+        GameObject.Destroy(go);
+
+        host.Frame(0.016f);
+
+        Assert.True(go.IsDestroyed);
+        Assert.All(go.Components, c => Assert.True(c.IsDestroyed));
+        Assert.Null(go.GetComponent<LifecycleRecorder>());
+    }
+
+    [Fact]
+    public void A_new_host_starts_without_the_previous_run_s_scene_or_its_pending_load()
+    {
+        using (var first = new GameHost(new HeadlessBackend()))
+        {
+            SceneManager.Register("One", () => new GameObject("FromOne"));
+            SceneManager.LoadScene("One");
+            SceneManager.LoadSceneAsync("One");
+        }
+        using var host = new GameHost(new HeadlessBackend());
+        host.Frame(0.016f);
+
+        Assert.Equal("", SceneManager.ActiveSceneName);
+        Assert.Null(World.SceneRoot.Find("FromOne"));
+    }
 }

@@ -41,6 +41,16 @@ public sealed class StorageTests : IDisposable
         Assert.False(File.Exists(Path.Combine(Path.GetDirectoryName(_dir)!, "outside.json")));
     }
 
+    [Fact]
+    public void A_data_folder_given_with_a_trailing_separator_still_holds_its_files()
+    {
+        DataFolder.Path = _dir + Path.DirectorySeparatorChar;
+        Assert.Equal(Path.Combine(_dir, "savegrid.json"), DataFolder.FullPath("/savegrid.json"));
+        Assert.True(DataFolder.WriteAllText("savegrid.json", "kept"));
+        Assert.Equal("kept", File.ReadAllText(Path.Combine(_dir, "savegrid.json")));
+        Assert.Throws<ArgumentException>(() => DataFolder.FullPath("../outside.json"));
+    }
+
     [Theory]
     [InlineData("{ not json")]
     [InlineData("null")]
@@ -64,5 +74,23 @@ public sealed class StorageTests : IDisposable
         Preferences.Unload();
         Assert.Equal(120, Preferences.GetInt("numberofcoinsprefs"));
         Assert.Equal("12", Preferences.GetString("usersAge"));
+    }
+
+    [Fact]
+    public void A_preference_file_that_cannot_be_read_is_never_overwritten()
+    {
+        var path = Path.Combine(_dir, Preferences.FileName);
+        File.WriteAllText(path, "{\"ints\":{\"numberofcoinsprefs\":900}}");
+        Preferences.Unload();
+        using var logs = new LogCapture();
+        using (new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+        {
+            Assert.Equal(0, Preferences.GetInt("numberofcoinsprefs"));
+        }
+
+        Preferences.SetInt("numberofcoinsprefs", 5);
+        Assert.False(Preferences.Save());
+        Assert.Contains("900", File.ReadAllText(path));
+        Assert.Contains(logs.Lines, l => l.Contains("could not be read"));
     }
 }

@@ -100,4 +100,67 @@ public class TaskTests
         yield return wait;
         done();
     }
+
+    [Fact]
+    public void A_task_started_during_update_resumes_from_a_null_yield_in_the_next_frame()
+    {
+        using var host = new GameHost(new HeadlessBackend());
+        var owner = new GameObject("O").AddComponent<LifecycleRecorder>();
+        var log = new List<string>();
+        owner.OnUpdate = o =>
+        {
+            o.OnUpdate = null;
+            o.StartTask(Steps(log));
+        };
+        host.RunFrames(2, Dt);
+        Assert.Equal(["start@1", "frame@2"], log);
+    }
+
+    [Fact]
+    public void A_wait_ends_on_the_frame_where_the_frame_times_add_up_to_it()
+    {
+        using var host = new GameHost(new HeadlessBackend());
+        var owner = new GameObject("O").AddComponent<LifecycleRecorder>();
+        bool done = false;
+        owner.StartTask(Flag(Wait.Seconds(0.25f), () => done = true));
+        host.RunFrames(14);
+        Assert.False(done);
+        host.RunFrames(1);
+        Assert.True(done);
+    }
+
+    [Fact]
+    public void Deactivating_stops_a_task_at_once_even_if_the_object_is_reactivated_in_the_same_frame()
+    {
+        using var host = new GameHost(new HeadlessBackend());
+        var owner = new GameObject("O").AddComponent<LifecycleRecorder>();
+        var ticks = new List<int>();
+        var handle = owner.StartTask(Forever(ticks));
+        host.Frame(Dt);
+
+        owner.GameObject.SetActive(false);
+        Assert.False(handle.IsRunning);
+        owner.GameObject.SetActive(true);
+        host.RunFrames(3, Dt);
+
+        Assert.Equal(2, ticks.Count);
+        Assert.False(handle.IsRunning);
+    }
+
+    [Fact]
+    public void A_failing_wait_condition_is_logged_and_ends_only_its_own_task()
+    {
+        using var host = new GameHost(new HeadlessBackend());
+        using var logs = new LogCapture();
+        var owner = new GameObject("O").AddComponent<LifecycleRecorder>();
+        var ticks = new List<int>();
+        var failing = owner.StartTask(Flag(Wait.Until(() => throw new InvalidOperationException("broken")), () => { }));
+        owner.StartTask(Forever(ticks));
+
+        host.RunFrames(3, Dt);
+
+        Assert.False(failing.IsRunning);
+        Assert.Equal(4, ticks.Count);
+        Assert.Contains(logs.Lines, l => l.Contains("broken"));
+    }
 }

@@ -126,6 +126,21 @@ public class CatalogueTests
     }
 
     [Fact]
+    public void A_failing_worker_stops_instead_of_ending_the_process()
+    {
+        var worker = new FailingWorker();
+        var thread = new Thread(worker.Run);
+        thread.Start();
+        thread.Join();
+        Assert.True(worker.Stopped);
+    }
+
+    private sealed class FailingWorker : Worker
+    {
+        protected override void DoWork() => throw new InvalidDataException("broken word list");
+    }
+
+    [Fact]
     public void The_catalogue_file_gives_packs_and_keeps_a_missing_level_in_place()
     {
         using var f = new GameSceneFixture();

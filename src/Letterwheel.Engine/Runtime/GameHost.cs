@@ -26,6 +26,7 @@ public sealed class GameHost : IDisposable
         EventSystem.Reset();
         LayoutSystem.Reset();
         World.Reset(backend.CanvasSize);
+        SceneManager.ResetWorldState();
         Audio.AudioPlayer.Device = backend.Audio;
         Physics2D.Physics2DWorld.Reset();
     }

@@ -12,18 +12,27 @@ public sealed class TaskHandle
     private readonly Stack<IEnumerator> _stack = new(2);
     private Wait? _wait;
     private TaskHandle? _awaited;
+    private readonly int _deactivations;
+    private bool _running = true;
 
     internal TaskHandle(Component owner, IEnumerator routine)
     {
         Owner = owner;
+        _deactivations = owner.GameObject.Deactivations;
+        StartFrame = Time.FrameCount;
         _stack.Push(routine);
     }
 
     public Component Owner { get; }
-    public bool IsRunning { get; private set; } = true;
+
+    /// <summary>The frame the task began in; its next step belongs to a later frame.</summary>
+    internal int StartFrame { get; }
+
+    /// <summary>False once finished, stopped, or its owner was destroyed or deactivated (even if reactivated since).</summary>
+    public bool IsRunning => _running && !Owner.IsDestroyed && Owner.GameObject.Deactivations == _deactivations;
 
     /// <summary>Cancels the task; it never resumes.</summary>
-    public void Stop() => IsRunning = false;
+    public void Stop() => _running = false;
 
     /// <summary>Runs the task until it next waits. False once it has finished or was stopped.</summary>
     internal bool Step(bool fromWait)
@@ -33,7 +42,10 @@ public sealed class TaskHandle
         {
             if (_wait != null)
             {
-                if (!_wait.Tick()) return true;
+                bool over;
+                try { over = _wait.Tick(); }
+                catch (Exception ex) { return Fail(ex); }
+                if (!over) return true;
                 _wait = null;
             }
             else if (_awaited != null)
@@ -53,9 +65,7 @@ public sealed class TaskHandle
             }
             catch (Exception ex)
             {
-                Debugger.LogError($"[TaskRunner] Task of {Owner.GetType().Name} on '{Owner.GameObject.Name}' failed: {ex}");
-                IsRunning = false;
-                return false;
+                return Fail(ex);
             }
 
             if (!more)
@@ -84,7 +94,15 @@ public sealed class TaskHandle
             }
         }
 
-        IsRunning = false;
+        _running = false;
+        return false;
+    }
+
+    /// <summary>A failing task (its body or a wait condition) is logged and ends; the frame goes on.</summary>
+    private bool Fail(Exception ex)
+    {
+        Debugger.LogError($"[TaskRunner] Task of {Owner.GetType().Name} on '{Owner.GameObject.Name}' failed: {ex}");
+        _running = false;
         return false;
     }
 }

@@ -30,6 +30,8 @@ internal sealed class TaskRunner
                 task.Stop();
                 continue;
             }
+            // A task begun earlier in this frame (an Update, a click) has already had its step.
+            if (task.StartFrame == Time.FrameCount) continue;
             task.Step(fromWait: true);
         }
         _tasks.RemoveAll(static t => !t.IsRunning);

@@ -27,13 +27,15 @@ public abstract class Wait
 
     private sealed class SecondsWait(float seconds, bool realtime) : Wait
     {
+        private const float Tolerance = 1e-5f;
         private float _left;
         internal override void Begin() => _left = seconds;
 
         internal override bool Tick()
         {
             _left -= realtime ? Time.UnscaledDeltaTime : Time.DeltaTime;
-            return _left <= 0f;
+            // Frames that add up to the wait end it, despite rounding in the float sum.
+            return _left <= Tolerance;
         }
     }
 

@@ -37,6 +37,8 @@ public sealed class GameObject
     /// <summary>Not destroyed and made since the registry was last reset (a new host starts a new world).</summary>
     public bool IsLive => !IsDestroyed && _generation == World.Generation;
     internal bool DestroyQueued;
+    /// <summary>Times the object went inactive in the hierarchy; tasks begun before then are over.</summary>
+    internal int Deactivations;
     public GameObject? Parent => Transform.Parent?.GameObject;
     public int ChildCount => Transform.ChildCount;
     public GameObject GetChild(int index) => Transform.GetChild(index).GameObject;

@@ -67,11 +67,17 @@ public static class SceneManager
         op.Complete();
     }
 
+    /// <summary>A new world has no scene yet and no load from the previous run; builders and listeners stay.</summary>
+    internal static void ResetWorldState()
+    {
+        _pending = null;
+        ActiveSceneName = "";
+    }
+
     internal static void Reset()
     {
         Builders.Clear();
-        _pending = null;
-        ActiveSceneName = "";
+        ResetWorldState();
         SceneLoaded = null;
         SceneUnloading = null;
     }

@@ -55,7 +55,8 @@ internal static class World
     public static void ReplaceSceneRoot()
     {
         var old = SceneRoot;
-        for (int i = old.ChildCount - 1; i >= 0; i--) DestroyNow(old.GetChild(i));
+        // Until empty: an object made during the teardown lands here too and must not outlive its scene.
+        while (old.ChildCount > 0) DestroyNow(old.GetChild(old.ChildCount - 1));
         SceneRoot = NewRoot("Scene");
     }
 
@@ -157,6 +158,7 @@ internal static class World
         var go = t.GameObject;
         if (!go.ActiveInHierarchy) return;
         go.ActiveInHierarchy = false;
+        go.Deactivations++;
         var comps = go.Components;
         for (int i = 0; i < comps.Count; i++)
         {
@@ -249,8 +251,11 @@ internal static class World
     private static void DestroyTree(GameObject go)
     {
         for (int i = go.ChildCount - 1; i >= 0; i--) DestroyTree(go.GetChild(i));
-        foreach (var c in go.Components)
+        // By index: an OnDestroy may add a component, which then goes with the object too.
+        var comps = go.Components;
+        for (int i = 0; i < comps.Count; i++)
         {
+            var c = comps[i];
             if (c.Awoken && !c.IsDestroyed) Guard(c, static x => x.OnDestroy());
             c.IsDestroyed = true;
             _removedUpdatables++;

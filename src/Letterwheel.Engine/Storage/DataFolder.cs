@@ -33,7 +33,8 @@ public static class DataFolder
     {
         var trimmed = name.TrimStart('/', '\\');
         var full = System.IO.Path.GetFullPath(System.IO.Path.Combine(Path, trimmed));
-        var root = System.IO.Path.GetFullPath(Path) + System.IO.Path.DirectorySeparatorChar;
+        // A folder given with a trailing separator ("--data-dir dir/") must not refuse every name.
+        var root = System.IO.Path.TrimEndingDirectorySeparator(System.IO.Path.GetFullPath(Path)) + System.IO.Path.DirectorySeparatorChar;
         if (!full.StartsWith(root, StringComparison.Ordinal))
             throw new ArgumentException($"'{name}' is not a file of the data folder.", nameof(name));
         return full;

@@ -16,6 +16,8 @@ public static class Preferences
     private static readonly Dictionary<string, string> Strings = new(StringComparer.Ordinal);
     private static bool _loaded;
     private static bool _dirty;
+    // Set when the file exists but could not be read: saving would replace values we never saw.
+    private static bool _unreadable;
     private static readonly object Gate = new();
 
     public static int GetInt(string key, int defaultValue = 0)
@@ -95,6 +97,11 @@ public static class Preferences
         lock (Gate)
         {
             if (!_loaded || !_dirty) return true;
+            if (_unreadable)
+            {
+                Debugger.LogError("[Preferences] Not saving: the preference file could not be read this run and is left as it is.");
+                return false;
+            }
             var doc = new PreferenceDocument { Ints = new(Ints), Strings = new(Strings) };
             var json = JsonSerializer.Serialize(doc, PreferenceJson.Default.PreferenceDocument);
             if (!DataFolder.WriteAllText(FileName, json)) return false;
@@ -112,6 +119,7 @@ public static class Preferences
             Strings.Clear();
             _loaded = false;
             _dirty = false;
+            _unreadable = false;
         }
     }
 
@@ -119,8 +127,19 @@ public static class Preferences
     {
         if (_loaded) return;
         _loaded = true;
-        var text = DataFolder.ReadAllText(FileName);
-        if (text == null) return;
+        string text;
+        try
+        {
+            var path = DataFolder.FullPath(FileName);
+            if (!File.Exists(path)) return;
+            text = File.ReadAllText(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            _unreadable = true;
+            Debugger.LogError($"[Preferences] Could not read {FileName}: {ex.Message}");
+            return;
+        }
         try
         {
             var doc = JsonSerializer.Deserialize(text, PreferenceJson.Default.PreferenceDocument)

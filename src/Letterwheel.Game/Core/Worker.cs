@@ -1,3 +1,5 @@
+using Letterwheel.Engine.Runtime;
+
 namespace Letterwheel.Core;
 
 /// <summary>A small base for work done on a background thread: set-up, then units of work until stopped.</summary>
@@ -29,13 +31,18 @@ public class Worker
         lock (stopLock) stopping = true;
     }
 
-    /// <summary>The thread body.</summary>
+    /// <summary>The thread body. A failing unit of work ends the worker with a log line: an exception escaping a
+    /// background thread would end the whole game.</summary>
     public void Run()
     {
         try
         {
             Begin();
             while (!Stopping) DoWork();
+        }
+        catch (Exception ex)
+        {
+            Debugger.LogError($"[{GetType().Name}] Background work failed: {ex.Message}");
         }
         finally
         {

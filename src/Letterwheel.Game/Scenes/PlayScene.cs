@@ -74,6 +74,9 @@ public static class PlayScene
         navigation.screenManager = screenManager;
         topBar.BackButton.OnClick += navigation.Back;
 
+        // Free coins for a rewarded ad, on the play screen's left edge.
+        RewardAdButtonBuilder.Build(game.Screen.Transform, popupLayer.Transform, topBar.CoinIcon);
+
         var settings = PopupBuilder.BuildSettings(popupLayer.Transform);
         popupManager.Register("settings", settings);
         topBar.SettingsButton.OnClick += () => PopupManager.Instance?.Show("settings");

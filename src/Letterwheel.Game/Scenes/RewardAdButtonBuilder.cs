@@ -1,0 +1,159 @@
+using System.Numerics;
+using Letterwheel.Engine.Animation;
+using Letterwheel.Engine.Audio;
+using Letterwheel.Engine.Rendering;
+using Letterwheel.Engine.Scene;
+using Letterwheel.Engine.UI;
+using Letterwheel.PlayScreens;
+using Letterwheel.Rewards;
+using Letterwheel.Shell;
+using Letterwheel.Theme;
+using static Letterwheel.Scenes.WidgetKit;
+
+namespace Letterwheel.Scenes;
+
+/// <summary>
+/// The play screen's free-coins button (a video badge on the left edge), its "not available" message, and its
+/// two panels: "watch a video?" and "collect your coins".
+/// </summary>
+public static class RewardAdButtonBuilder
+{
+    public const string NotAvailableMessage = "No video available right now. Try again soon!";
+    public const string ConfirmTitle = "Free coins!";
+    public const string ConfirmBody = "Watch a short video to earn {0} coins.";
+    public const string ClaimTitle = "Thanks for watching!";
+
+    /// <summary>Centre of the claim panel's coin and of the top bar's coin icon, from the top-left corner.</summary>
+    private static readonly Vector2 ClaimCoin = new(540, 930);
+    private static readonly Vector2 CounterCoin = new(853, 89);
+
+    /// <summary>The button goes on <paramref name="screen"/> at (x, y from the bottom); the panels on
+    /// <paramref name="panelLayer"/>, a full-screen layer above the top bar.</summary>
+    public static RewardAdButton Build(RectTransform screen, RectTransform panelLayer, RectTransform coinCounter, float x = 106, float y = 510)
+    {
+        var go = new GameObject("reward_ad_button", screen);
+        go.Transform.Set(Vector2.Zero, Vector2.Zero, new Vector2(0.5f, 0.5f), new Vector2(x, y), new Vector2(132, 140));
+        var edge = Box(go.Transform, "Edge", 0, 8, 132, 132);
+        Shape(edge, ImageKind.Ellipse, MintDeep);
+        var face = Box(go.Transform, "Face", 0, 0, 132, 132);
+        var faceImage = Shape(face, ImageKind.Gradient, Palette.Lighten(Mint, 0.15f), 66, raycast: true);
+        faceImage.GradientBottom = Mint;
+        // A film frame with a play triangle, and a coin tag.
+        var frame = Centred(face.Transform, "Film", 66, 62, 70, 52);
+        Shape(frame, ImageKind.Rounded, Color.White, 12);
+        var play = Centred(frame.Transform, "Play", 37, 26, 26, 26);
+        play.AddComponent<TriangleGraphic>().Color = MintDeep;
+        var tag = Centred(go.Transform, "Tag", 66, 128, 100, 40);
+        Shape(tag, ImageKind.Rounded, Palette.Ink.WithAlpha(0.86f), 20);
+        Coin(tag.Transform, "Coin", 22, 20, 28);
+        var button = go.AddComponent<Button>();
+        button.TargetGraphic = faceImage;
+        button.PressScale = 0.94f;
+
+        var component = go.AddComponent<RewardAdButton>();
+        var reward = Label(tag.Transform, "Amount", "+" + component.coinsToReward, 38, 0, 60, 40, 28, Color.White, bold: true, Alignment.MiddleLeft);
+        _ = reward;
+
+        // The message over the wheel while no ad is ready.
+        var message = Centred(panelLayer, "ad_not_available", 540, 1920 - 912, 860, 110);
+        Shape(message, ImageKind.Rounded, Palette.Ink.WithAlpha(0.9f), 55);
+        var text = Caption(message.Transform, "Text", NotAvailableMessage, 36, Color.White);
+        text.BestFit = true;
+        text.MinSize = 24;
+        text.MaxSize = 36;
+        message.SetActive(false);
+        component.AdNotAvailableText = message;
+
+        var confirm = Panel(panelLayer, "ad_confirmation_panel", out var confirmCard);
+        Label(confirmCard, "Title", ConfirmTitle, 40, 110, 740, 90, 62, Palette.Ink, bold: true);
+        var body = Label(confirmCard, "Body", string.Format(System.Globalization.CultureInfo.InvariantCulture, ConfirmBody, component.coinsToReward),
+            60, 210, 700, 120, 40, Palette.InkSoft);
+        body.Wrap = true;
+        Badge(confirmCard, Mint, MintDeep, film: true);
+        var yes = ChunkyButton(confirmCard, "YesButton", 430, 400, 330, 130, Mint, MintDeep, "WATCH", 50);
+        var no = ChunkyButton(confirmCard, "NoButton", 60, 400, 330, 130, Palette.PaperShade, CardEdge, "NO THANKS", 40);
+        FaceOf(no).GameObject.Find("Caption")!.GetComponent<Text>()!.Color = Palette.Ink;
+        yes.OnClick += component.RewardedAdYesPressed;
+        var confirmControl = confirm.GetComponent<PanelAnimationControl>()!;
+        no.OnClick += confirmControl.ClosePanel;
+        component.AdConfirmationPanel = confirmControl;
+
+        var claim = Panel(panelLayer, "claim_reward_panel", out var claimCard);
+        Label(claimCard, "Title", ClaimTitle, 40, 110, 740, 90, 58, Palette.Ink, bold: true);
+        Badge(claimCard, Sun, Palette.CoinRim, film: false);
+        Coin(claimCard, "Coin", 300, 270, 120);
+        Label(claimCard, "Amount", "x " + component.coinsToReward, 370, 220, 260, 100, 72, Palette.Ink, bold: true, Alignment.MiddleLeft);
+        var collect = ChunkyButton(claimCard, "CollectButton", 170, 400, 480, 130, Sun, Palette.CoinRim, "COLLECT", 54);
+        collect.OnClick += component.ClaimAdReward;
+        component.ClaimRewardPanel = claim.GetComponent<PanelAnimationControl>();
+
+        // The claim's flight: from the panel's coin to the coin counter, in the flight layer's space (its
+        // origin is the middle of the screen).
+        var flights = Stretched(panelLayer, "reward_ad_flights");
+        var fly = flights.AddComponent<LocalCoinFlyController>();
+        var template = Coin(flights.Transform, "FlyingCoin", 0, 0, 76);
+        var ruby = template.AddComponent<FlyingRubyTorvel>();
+        ruby.TotalTime = 1.3f;
+        ruby.ScaleMultiplier = 1.7f;
+        template.SetActive(false);
+        fly.FlyingObject = template;
+        fly.LocalOriginPosition = FromCentre(ClaimCoin);
+        fly.LocalDestinationPosition = FromCentre(CounterCoin);
+        var sound = flights.AddComponent<AudioSource>();
+        sound.Clip = AudioClipRegistry.Get(LevelCompletePopupBuilder.CoinArriveSound);
+        sound.Volume = 0.6f;
+        fly.Sound = sound;
+        component.LocalCoinFlyController = fly;
+        component.CoinCollection = coinCounter;
+        return component;
+    }
+
+    private static Vector2 FromCentre(Vector2 topLeftPoint) => new(topLeftPoint.X - 540, 960 - topLeftPoint.Y);
+
+    /// <summary>An animated panel: a dim layer with a card; opens when activated, closes with its "Hide" state.</summary>
+    private static GameObject Panel(RectTransform layer, string name, out RectTransform card)
+    {
+        var root = Overlay(layer, name);
+        root.AddComponent<CanvasGroup>();
+        const float w = 820, h = 600;
+        var holder = Centred(root.Transform, "View", 540, 960, w, h);
+        card = Card(holder.Transform, "Card", 0, 0, w, h);
+        var animator = root.AddComponent<Animator>();
+        animator.AddState("Idle");
+        animator.AddState("Show", new ClipBuilder(name + "Show").Length(0.3f)
+            .Track(AnimatedProperty.GroupAlpha).Key(0f, 0f).Key(0.2f, 1f)
+            .Track("View", AnimatedProperty.ScaleX).Key(0f, 0.6f).Key(0.22f, 1.05f, Interpolation.EaseInOut).Key(0.3f, 1f)
+            .Track("View", AnimatedProperty.ScaleY).Key(0f, 0.6f).Key(0.22f, 1.05f, Interpolation.EaseInOut).Key(0.3f, 1f)
+            .Build());
+        animator.AddState("Hide", new ClipBuilder(name + "Hide").Length(0.25f)
+            .Track(AnimatedProperty.GroupAlpha).Key(0f, 1f).Key(0.25f, 0f)
+            .Track("View", AnimatedProperty.ScaleX).Key(0f, 1f).Key(0.25f, 0.8f)
+            .Track("View", AnimatedProperty.ScaleY).Key(0f, 1f).Key(0.25f, 0.8f)
+            .Event(0.25f, nameof(PanelAnimationControl.OnDeactivateGameObject))
+            .Build());
+        animator.EntryState = "Idle";
+        animator.AddTransition("Idle", "Show", "Show");
+        animator.AddAnyStateTransition("Hide", "Hide");
+        var control = root.AddComponent<PanelAnimationControl>();
+        control.ThisAnimator = animator;
+        control.ViewPanel = holder;
+        root.SetActive(false);
+        return root;
+    }
+
+    private static void Badge(RectTransform card, Color face, Color deep, bool film)
+    {
+        var badge = Centred(card, "Badge", 410, 0, 180, 180);
+        Shape(badge, ImageKind.Ellipse, Color.White);
+        var inner = Centred(badge.Transform, "Inner", 90, 90, 148, 148);
+        var innerImage = Shape(inner, ImageKind.Gradient, Palette.Lighten(face, 0.2f), 74);
+        innerImage.GradientBottom = deep;
+        if (film)
+        {
+            var frame = Centred(inner.Transform, "Film", 74, 74, 84, 62);
+            Shape(frame, ImageKind.Rounded, Color.White, 14);
+            Centred(frame.Transform, "Play", 44, 31, 30, 30).AddComponent<TriangleGraphic>().Color = deep;
+        }
+        else Coin(inner.Transform, "Coin", 74, 74, 96);
+    }
+}
