@@ -1,0 +1,203 @@
+using Letterwheel.Board;
+using Letterwheel.Core;
+using Letterwheel.Engine.Scene;
+using Letterwheel.Engine.UI;
+using Letterwheel.PlayScreens;
+using Letterwheel.Scenes;
+using Letterwheel.Shell;
+
+namespace Letterwheel.Game.Tests.Scenes;
+
+public class PlaySceneTests
+{
+    [Fact]
+    public void GridLevelIsPlayedBySwipingItsWordsAndTheProgressSurvivesARestart()
+    {
+        using var world = new PlaySceneWorld();
+        world.Load(PlayScene.GridName);
+        var game = world.Game;
+        var level = game.CurrentActiveLevel!;
+        Assert.Equal("g0001", level.levelData.Id);
+        Assert.Equal("game", ScreenManager.Instance!.CurrentScreenId);
+        var grid = game.wordBoardGrid!;
+        int coinsBefore = game.Coins;
+
+        // "wine" is the horizontal word of row 0; "win" goes down column 0 and carries a coin on its last cell.
+        world.Swipe("new", held => Assert.Equal(held, world.Strip.SelectedLettersText!.Value));
+        AssertWordShown(grid, level.levelData.GetLevelWordData("new")!);
+        Assert.Equal(WordBoardCellState.Blank, grid.CellAt(0, 0)!.CurrentState);
+
+        world.Swipe("win");
+        AssertWordShown(grid, level.levelData.GetLevelWordData("win")!);
+        Assert.Equal(coinsBefore + 3, game.Coins);
+        world.Host.Step(2f);
+        Assert.Equal((coinsBefore + 3).ToString(), CoinController.Instance!.coinsText!.Value);
+
+        // A word already on the board is only judged as such: nothing new is paid.
+        world.Swipe("win");
+        Assert.Equal(coinsBefore + 3, game.Coins);
+
+        world.Swipe("wine");
+        AssertWordShown(grid, level.levelData.GetLevelWordData("wine")!);
+        world.Host.Step(2.5f);
+        Assert.Equal(1, game.LastCompletedLevelNumber);
+        Assert.Contains("\"last_completed_level_number\":1", world.SaveText(SaveManager.SaveGridFileName));
+
+        world.Restart();
+        world.Load(PlayScene.GridName);
+        Assert.Equal("g0002", world.Game.CurrentActiveLevel!.levelData.Id);
+        Assert.Equal(coinsBefore + 3, world.Game.Coins);
+        Assert.Equal("LEVEL 2", UIController.Instance!.topBarLevelText!.Value);
+    }
+
+    [Fact]
+    public void ListLevelFillsItsRowsAndAWrongSwipeChangesNothing()
+    {
+        using var world = new PlaySceneWorld();
+        world.Load(PlayScene.ListName);
+        var game = world.Game;
+        var level = game.CurrentActiveLevel!;
+        Assert.Equal("l0001", level.levelData.Id);
+        var board = game.wordBoardList!;
+
+        world.Swipe("hgu");
+        Assert.Empty(level.levelSaveData.foundWords);
+
+        foreach (var word in new[] { "hug", "ugh", "hue" })
+        {
+            world.Swipe(word);
+            Assert.All(board.WordBoardCells[word], c => Assert.Equal(WordBoardCellState.Found, c.CurrentState));
+        }
+        Assert.Equal(3, level.levelSaveData.foundWords.Count);
+        Assert.All(board.WordBoardCells["huge"], c => Assert.Equal(WordBoardCellState.Blank, c.CurrentState));
+        // "hue" pays a coin for each of its cells.
+        Assert.Equal(100 + 3 * 3, game.Coins);
+
+        world.Swipe("huge");
+        world.Host.Step(2.5f);
+        Assert.Equal(1, game.LastCompletedLevelNumber);
+        Assert.Contains("\"last_completed_level_number\":1", world.SaveText(SaveManager.SaveListFileName));
+    }
+
+    [Fact]
+    public void HintButtonsRevealLettersAndTheTargetHintWaitsForATile()
+    {
+        using var world = new PlaySceneWorld();
+        world.Load(PlayScene.GridName);
+        var game = world.Game;
+        var ui = UIController.Instance!;
+        var grid = game.wordBoardGrid!;
+        Assert.Equal("10", ui.coinsPerHintText!.Value);
+        Assert.Equal("50", ui.coinsPerMultiHintText!.Value);
+        Assert.Equal("25", ui.coinsPerTargetHintText!.Value);
+
+        world.Click(Button("hint_button"));
+        Assert.Equal(1, CountCells(grid, WordBoardCellState.Hint));
+
+        world.Click(Button("target_hint_button"));
+        Assert.True(game.PlayerSelectingHint);
+        Assert.True(ui.hintSelectOverlay!.ActiveSelf);
+        Assert.True(ui.SelectOneTileText!.ActiveSelf);
+        // While choosing, the overlay keeps the wheel from taking a swipe.
+        world.Swipe("new");
+        Assert.Empty(game.CurrentActiveLevel!.levelSaveData.foundWords);
+
+        world.Click(grid.CellAt(0, 3)!.Transform);
+        Assert.False(game.PlayerSelectingHint);
+        Assert.False(ui.hintSelectOverlay.ActiveSelf);
+        Assert.Equal(WordBoardCellState.Hint, grid.CellAt(0, 3)!.CurrentState);
+
+        // Eight cells: two are hinted, the multi hint fills five more, and one last letter hint completes the level.
+        world.Click(Button("multi_hint_button"));
+        world.Host.Step(1f);
+        Assert.Equal(1, CountCells(grid, WordBoardCellState.Blank));
+        world.Click(Button("hint_button"));
+        world.Host.Step(2.5f);
+        Assert.Equal(1, game.LastCompletedLevelNumber);
+    }
+
+    [Fact]
+    public void ListsLeadToAnotherLevelAndBackGoesThroughTheScreens()
+    {
+        using var world = new PlaySceneWorld();
+        world.Load(PlayScene.GridName);
+        var screens = ScreenManager.Instance!;
+        var ui = UIController.Instance!;
+
+        world.Click(Button("back_button"));
+        world.Host.Step(0.5f);
+        Assert.Equal("pack", screens.CurrentScreenId);
+        var packs = ui.packListContainer!.GameObject.GetComponentsInChildren<PackItemUI>();
+        Assert.Equal(world.Game.PackInfos.Count, packs.Count);
+        var categories = packs[0].categoryListContainer!.GameObject.GetComponentsInChildren<CategoryItemUI>();
+        Assert.Equal("Levels 1 - 10", categories[0].numberOfLevelsText!.Value);
+        Assert.False(categories[1].uiButton!.Interactable);
+
+        // The mouse wheel scrolls the long pack list.
+        var content = ui.packListContainer;
+        float y = content.AnchoredY;
+        world.Backend.Pointer(categories[2].Transform.LocalPointToScreenPoint(default), false);
+        world.Backend.Scroll(-3);
+        world.Host.Step(0.3f);
+        Assert.True(content.AnchoredY > y + 100, $"the list moved from {y} to {content.AnchoredY}");
+        content.AnchoredY = y;
+        world.Host.RunFrames(1);
+
+        world.Click(categories[0].Transform);
+        world.Host.Step(0.5f);
+        Assert.Equal("level", screens.CurrentScreenId);
+        Assert.Equal(packs[0].PackInfo!.packName, ui.topBarPackText!.Value);
+        var levels = ui.levelListContainer!.GameObject.GetComponentsInChildren<LevelItemUI>();
+        Assert.Equal(10, levels.Count);
+        Assert.Equal("LEVEL 1", levels[0].displayNameText!.Value);
+        Assert.True(levels[1].lockedIndicator!.ActiveSelf);
+
+        world.Click(levels[0].Transform);
+        world.Host.Step(0.5f);
+        Assert.Equal("game", screens.CurrentScreenId);
+        Assert.Equal("g0001", world.Game.CurrentActiveLevel!.levelData.Id);
+
+        world.Backend.PressKey(Engine.Input.Key.Escape);
+        world.Host.Step(0.5f);
+        Assert.Equal("level", screens.CurrentScreenId);
+    }
+
+    [Fact]
+    public void WithEveryLevelCompletedThePlayButtonIsHiddenAndKeepsItsCaption()
+    {
+        using var world = new PlaySceneWorld();
+        int total = Core.CatalogueLoader.LoadFor(GameType.Grid).Sum(p => p.categoryInfos.Sum(c => c.levelFiles.Count));
+        File.WriteAllText(Path.Combine(world.SaveFolder, "savegrid.json"),
+            $$$"""{"grid":{"version":2,"levels":[],"coins":100,"game_points":0,"num_levels_till_ad_shown":3,"last_completed_level_number":{{{total}}}}}""");
+        world.Load(PlayScene.GridName);
+        var ui = UIController.Instance!;
+        Assert.Equal(total, world.Game.LastCompletedLevelNumber);
+        Assert.False(ui.playButton!.ActiveSelf);
+        Assert.Equal("PLAY LEVEL 1", ui.playButtonText!.Value);
+    }
+
+    private static RectTransform Button(string name)
+    {
+        var go = GameController.Instance!.GameObject.FindDeep(name) ?? throw new InvalidOperationException("No " + name);
+        return go.Transform;
+    }
+
+    private static int CountCells(WordBoardGrid grid, WordBoardCellState state)
+    {
+        int n = 0;
+        for (int r = 0; r < grid.Rows; r++)
+        for (int c = 0; c < grid.Cols; c++)
+            if (grid.CellAt(r, c) is { } cell && cell.CurrentState == state) n++;
+        return n;
+    }
+
+    private static void AssertWordShown(WordBoardGrid grid, WordData word)
+    {
+        for (int i = 0; i < word.Word.Length; i++)
+        {
+            var cell = grid.CellAt(word.RowOf(i), word.ColOf(i))!;
+            Assert.Equal(WordBoardCellState.Found, cell.CurrentState);
+            Assert.Equal(word.Word[i].ToString(), cell.LetterText!.Value, ignoreCase: true);
+        }
+    }
+}
