@@ -29,6 +29,7 @@ public abstract class BonusRelatedInfoDisplay : Component
     /// <summary>The cancelled message is on its way and has not reached its decision point.</summary>
     public bool Cancelling;
     protected bool _deactivated = true;
+    private bool _begun;
 
     protected Vector2 _defaultBonusInfoPosition = new(-2720, 0);
     protected Vector2 _showBonusInfoPosition = new(-1620, 0);
@@ -91,6 +92,7 @@ public abstract class BonusRelatedInfoDisplay : Component
     public void ActivateComponents(float timeDelay)
     {
         _deactivated = false;
+        _begun = false;
         SetBannerPosition(_defaultBonusInfoPosition);
         InsetivesInfo?.SetActive(true);
         CancelledMessage?.SetActive(false);
@@ -103,11 +105,20 @@ public abstract class BonusRelatedInfoDisplay : Component
         BonusRelatedMessageBeforePlay?.SetActive(true);
     }
 
-    /// <summary>The player tapped the announcement: the information strip slides into view.</summary>
+    /// <summary>The announcement's control: begins the mode once per announcement (a second tap while the
+    /// banner slides must not start the mode twice).</summary>
+    public void BeginFromAnnouncement()
+    {
+        if (!HasModeStarted || _deactivated || _begun) return;
+        _begun = true;
+        OnPlayerInteracted();
+    }
+
+    /// <summary>The player tapped the announcement: the banner slides on, taking the announcement out and
+    /// bringing the information strip into view.</summary>
     public virtual void OnPlayerInteracted()
     {
         StopSwiping();
-        BonusRelatedMessageBeforePlay?.SetActive(false);
         SwipingCoroutine = StartTask(SwipeCoroutine(_showBonusInfoPosition, 0.25f, false, 0.5f));
     }
 

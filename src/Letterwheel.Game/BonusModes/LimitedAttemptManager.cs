@@ -3,6 +3,7 @@ using System.Numerics;
 using Letterwheel.Core;
 using Letterwheel.Engine.Runtime;
 using Letterwheel.Engine.Scene;
+using Letterwheel.Engine.UI;
 
 namespace Letterwheel.BonusModes;
 
@@ -25,6 +26,8 @@ public sealed class LimitedAttemptManager : BonusRelatedInfoDisplay
 
     /// <summary>What the banner's text shows: the word count and the attempts left, "6 (X2)".</summary>
     public string RewardMultiplierText { get; private set; } = "";
+    /// <summary>The banner's text widget for <see cref="RewardMultiplierText"/> (optional).</summary>
+    public Text? RewardMultiplierLabel;
 
     private readonly List<GameObject> _attemptsSpot = [];
     private readonly List<GameObject> _availableSpot = [];
@@ -63,7 +66,7 @@ public sealed class LimitedAttemptManager : BonusRelatedInfoDisplay
         }
         _availableSpot.Clear();
         _availableSpot.AddRange(_attemptsSpot);
-        RewardMultiplierText = $"{Words} (X{TotalAttempts})";
+        SetRewardText(TotalAttempts);
         RemainingAttempts = TotalAttempts;
         ActivateComponents(0.5f);
     }
@@ -78,7 +81,7 @@ public sealed class LimitedAttemptManager : BonusRelatedInfoDisplay
     {
         if (!HasModeStarted || word.Length < 2 || RemainingAttempts <= 0) return;
         RemainingAttempts -= 1;
-        RewardMultiplierText = $"{Words} (X{Math.Max(RemainingAttempts, 0)})";
+        SetRewardText(Math.Max(RemainingAttempts, 0));
         soundManager?.Play(ON_WRONG_ATTEMPT_SOUND, true, 1f);
 
         var mark = WrongAttemptPrefab != null ? GameObject.Instantiate(WrongAttemptPrefab, Transform) : new GameObject("WrongAttempt", Transform);
@@ -119,12 +122,58 @@ public sealed class LimitedAttemptManager : BonusRelatedInfoDisplay
                 yield return null;
             }
             mark.Transform.Position = spot.Transform.Position;
-            // The marker takes over the mark's picture; the picture itself comes with the banner's widgets.
-            spot.Tag = mark.Tag;
+            TakeLook(mark, spot);
         }
         GameObject.Destroy(mark);
         if (ReferenceEquals(wrongImage, mark)) wrongImage = null;
         if (lastAttempt) ShowCancelled();
+    }
+
+    private void SetRewardText(int attempts)
+    {
+        RewardMultiplierText = $"{Words} (X{attempts})";
+        if (RewardMultiplierLabel != null) RewardMultiplierLabel.Value = RewardMultiplierText;
+    }
+
+    /// <summary>The marker takes the mark's picture and colour: the images of the two roots, and of the
+    /// children both have by the same name (a glyph drawn on top).</summary>
+    private static void TakeLook(GameObject mark, GameObject spot)
+    {
+        CopyImage(mark.GetComponent<Image>(), spot.GetComponent<Image>());
+        var markRt = mark.Transform;
+        for (int i = 0; i < markRt.ChildCount; i++)
+        {
+            var child = markRt.GetChild(i).GameObject;
+            var twin = FindChild(spot.Transform, child.Name);
+            if (twin == null) continue;
+            CopyImage(child.GetComponent<Image>(), twin.GetComponent<Image>());
+            var from = child.GetComponent<Text>();
+            var to = twin.GetComponent<Text>();
+            if (from != null && to != null)
+            {
+                to.Value = from.Value;
+                to.Color = from.Color;
+            }
+        }
+        spot.Tag = mark.Tag;
+    }
+
+    private static void CopyImage(Image? from, Image? to)
+    {
+        if (from == null || to == null) return;
+        to.Kind = from.Kind;
+        to.Color = from.Color;
+        to.Texture = from.Texture;
+        to.CornerRadius = from.CornerRadius;
+        to.OutlineWidth = from.OutlineWidth;
+        to.GradientBottom = from.GradientBottom;
+    }
+
+    private static GameObject? FindChild(RectTransform parent, string name)
+    {
+        for (int i = 0; i < parent.ChildCount; i++)
+            if (parent.GetChild(i).GameObject.Name == name) return parent.GetChild(i).GameObject;
+        return null;
     }
 
     /// <summary>The level was finished: the banner slides out.</summary>

@@ -1,14 +1,17 @@
 using System.Collections;
 using System.Globalization;
 using Letterwheel.Core;
+using Letterwheel.Engine.Animation;
+using Letterwheel.Engine.Audio;
 using Letterwheel.Engine.Runtime;
+using Letterwheel.Engine.UI;
 
 namespace Letterwheel.BonusModes;
 
 /// <summary>
 /// The time attack: a clock that starts at the square of the number of target words (at least 10 s) once the
-/// player begins; finishing before it runs out earns the bonus, running out cancels it. The clock's texts,
-/// animator triggers and ticking are exposed as state and events for the banner's widgets to show.
+/// player begins; finishing before it runs out earns the bonus, running out cancels it. The clock's state is
+/// kept as plain values (what the tests read) and mirrored into the banner's widgets, animator and player.
 /// </summary>
 public sealed class TimeAttackManager : BonusRelatedInfoDisplay
 {
@@ -23,6 +26,14 @@ public sealed class TimeAttackManager : BonusRelatedInfoDisplay
     public float NormalAudioPitch = 1f;
     public float TimerWarningPitch = 1.5f;
     public int Words;
+
+    /// <summary>The banner's widgets; each is optional.</summary>
+    public Text? TimeLabel;
+    public Slider? TimeSlider;
+    public AudioClip? TimeTickingAudio;
+    private Animator? _thisAnimator;
+    private AudioSource? _thisAudioSource;
+    private int _shownSeconds = -1;
 
     /// <summary>What the clock's text shows: whole seconds left.</summary>
     public string TimeText { get; private set; } = "";
@@ -50,6 +61,8 @@ public sealed class TimeAttackManager : BonusRelatedInfoDisplay
     {
         if (!Singleton.TryClaim(ref _instance, this)) return;
         base.Awake();
+        _thisAnimator = GetComponent<Animator>();
+        _thisAudioSource = GetComponent<AudioSource>();
     }
 
     protected override void OnDestroy() => Singleton.Release(ref _instance, this);
@@ -69,7 +82,14 @@ public sealed class TimeAttackManager : BonusRelatedInfoDisplay
         HasModeStarted = true;
         TimeSliderMax = TotalTime;
         TimeSliderValue = TotalTime;
-        TimeText = TotalTime.ToString(CultureInfo.InvariantCulture);
+        if (TimeSlider != null)
+        {
+            TimeSlider.MinValue = 0f;
+            TimeSlider.MaxValue = TotalTime;
+            TimeSlider.SetValueWithoutNotify(TotalTime);
+        }
+        SetTimeText(TotalTime.ToString(CultureInfo.InvariantCulture));
+        _thisAnimator?.ResetToInitialState();
         OnAnimatorReset?.Invoke();
         ActivateComponents(0.5f);
     }
@@ -87,11 +107,18 @@ public sealed class TimeAttackManager : BonusRelatedInfoDisplay
         yield return Wait.Frame;
         yield return Wait.Seconds(1f);
         _attacking = true;
-        OnTrigger?.Invoke(TIMER_STARTED);
+        Trigger(TIMER_STARTED);
         if (SoundEffectsOn)
         {
             TickingPitch = NormalAudioPitch;
             TickingPlaying = true;
+            if (_thisAudioSource != null && TimeTickingAudio != null)
+            {
+                _thisAudioSource.Clip = TimeTickingAudio;
+                _thisAudioSource.Loop = true;
+                _thisAudioSource.Pitch = NormalAudioPitch;
+                _thisAudioSource.Play();
+            }
         }
     }
 
@@ -100,17 +127,28 @@ public sealed class TimeAttackManager : BonusRelatedInfoDisplay
         if (!_attacking) return;
         RemainingTime -= Time.DeltaTime;
         TimeSliderValue = RemainingTime;
+        TimeSlider?.SetValueWithoutNotify(Math.Max(RemainingTime, 0f));
         if (RemainingTime <= 0f)
         {
-            TimeText = "0";
+            SetTimeText("0");
             TimeUp();
             return;
         }
-        TimeText = ((int)RemainingTime).ToString(CultureInfo.InvariantCulture);
+        // The text only changes once a second; building it every frame would allocate for nothing.
+        int seconds = (int)RemainingTime;
+        if (seconds != _shownSeconds)
+        {
+            SetTimeText(seconds.ToString(CultureInfo.InvariantCulture));
+            _shownSeconds = seconds;
+        }
         if (!_warned && RemainingTime / TotalTime < 1f / 3f)
         {
-            if (SoundEffectsOn) TickingPitch = TimerWarningPitch;
-            OnTrigger?.Invoke(TIME_UP_WARNING);
+            if (SoundEffectsOn)
+            {
+                TickingPitch = TimerWarningPitch;
+                if (_thisAudioSource != null) _thisAudioSource.Pitch = TimerWarningPitch;
+            }
+            Trigger(TIME_UP_WARNING);
             _warned = true;
         }
     }
@@ -119,7 +157,7 @@ public sealed class TimeAttackManager : BonusRelatedInfoDisplay
     {
         RemainingTime = 0f;
         _attacking = _rewarded = _warned = false;
-        OnTrigger?.Invoke(TIME_UP);
+        Trigger(TIME_UP);
         StopTimerTickingSound();
         ShowCancelled();
     }
@@ -129,6 +167,10 @@ public sealed class TimeAttackManager : BonusRelatedInfoDisplay
         if (!SoundEffectsOn) return;
         TickingPitch = NormalAudioPitch;
         TickingPlaying = false;
+        if (_thisAudioSource == null) return;
+        _thisAudioSource.Pitch = NormalAudioPitch;
+        _thisAudioSource.Loop = false;
+        _thisAudioSource.Stop();
     }
 
     /// <summary>The level was finished (after the controller has read <see cref="RemainingTime"/>).</summary>
@@ -139,7 +181,7 @@ public sealed class TimeAttackManager : BonusRelatedInfoDisplay
             _attacking = false;
             _rewarded = true;
             _warned = false;
-            OnTrigger?.Invoke(TIME_UP);
+            Trigger(TIME_UP);
             StopTimerTickingSound();
         }
         if (HasModeStarted)
@@ -153,8 +195,21 @@ public sealed class TimeAttackManager : BonusRelatedInfoDisplay
     {
         RemainingTime = 0f;
         if (_attacking) StopTimerTickingSound();
-        TimeText = "";
+        SetTimeText("");
         _attacking = _rewarded = _warned = false;
         base.DeactivateMode();
+    }
+
+    private void SetTimeText(string text)
+    {
+        TimeText = text;
+        _shownSeconds = -1;
+        if (TimeLabel != null) TimeLabel.Value = text;
+    }
+
+    private void Trigger(string name)
+    {
+        _thisAnimator?.SetTrigger(name);
+        OnTrigger?.Invoke(name);
     }
 }

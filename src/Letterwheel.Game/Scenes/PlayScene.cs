@@ -80,22 +80,16 @@ public static class PlayScene
         var settings = PopupBuilder.BuildSettings(popupLayer.Transform);
         popupManager.Register("settings", settings);
         topBar.SettingsButton.OnClick += () => PopupManager.Instance?.Show("settings");
-        var complete = PopupBuilder.BuildLevelComplete(popupLayer.Transform);
-        foreach (var id in Enum.GetNames<LevelCompleteType>())
-            if (id != LevelCompletePopup.LEVEL_COMPLETE_POP_UP) popupManager.Register(id, complete);
         // The ordinary level's popup: points, category bar and reward flights.
         popupManager.Register(LevelCompletePopup.LEVEL_COMPLETE_POP_UP, LevelCompletePopupBuilder.Build(popupLayer.Transform));
 
-        var bonus = UiKit.Node(root.Transform, "bonus_modes");
-        var timeAttack = UiKit.Node(bonus.Transform, "time_attack").AddComponent<TimeAttackManager>();
-        timeAttack.screenManager = screenManager;
-        timeAttack.soundManager = SoundManager.Instance;
-        var limitedAttempt = UiKit.Node(bonus.Transform, "limited_attempt").AddComponent<LimitedAttemptManager>();
-        limitedAttempt.screenManager = screenManager;
-        limitedAttempt.soundManager = SoundManager.Instance;
-        // The bonus modes' banners and popups come with their own screens later; until then no level turns into one.
-        timeAttack.UnlockInterval = int.MaxValue;
-        limitedAttempt.UnlockInterval = int.MaxValue;
+        // Bonus modes and coaching: banners, result popups, notice, hint glow, button entry (and the two
+        // modes' levels, BonusPlayScreen.TimeAttackUnlockInterval / LimitedAttemptUnlockInterval).
+        var bonus = BonusPlayScreen.Install(game.Screen.Transform, popupLayer.Transform, popupManager, screenManager,
+            SoundManager.Instance, game.LetterHint.Transform,
+            [game.LetterHint.GameObject, game.MultiHint.GameObject, game.TargetHint.GameObject, game.ShuffleButton, game.ExtraWords.GameObject]);
+        var timeAttack = bonus.TimeAttack;
+        var limitedAttempt = bonus.LimitedAttempt;
 
         var gc = root.AddComponent<GameController>();
         gc.ThisGameType = type;
@@ -116,6 +110,7 @@ public static class PlayScene
         gc.soundManager = SoundManager.Instance;
         gc.timeAttackManager = timeAttack;
         gc.limitedAttemptManager = limitedAttempt;
+        gc.notification = bonus.Notification;
         ui.gameController = gc;
 
         game.LetterHint.OnClick += gc.ShowHint;
