@@ -25,6 +25,10 @@ internal static class ListScreensBuilder
         column.ChildControlHeight = true;
         column.ChildForceExpandWidth = true;
         column.ChildForceExpandHeight = false;
+        // A heading above the pooled pack entries (they are always added after it).
+        var heading = UiKit.Node(content, "heading");
+        heading.AddComponent<LayoutElement>().PreferredHeight = 80;
+        UiKit.Label(heading, "CHOOSE A PACK", 52, Palette.Ink);
         ui.packListContainer = content;
         ui.packItemUITemplate = PackTemplate(templates);
         ui.categoryItemUI = CategoryTemplate(templates);
