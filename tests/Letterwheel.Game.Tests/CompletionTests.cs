@@ -102,7 +102,8 @@ public class CompletionTests
         f.Host.Step(1.6f);
         f.Log.Clear();
         f.Popups.Close("play_next");
-        Assert.Equal(["screens.Home", "ui.UpdateUI", "screen.Show game True False"], f.Log.Calls);
+        // The game screen stays hidden behind the home screen.
+        Assert.Equal(["screens.Home", "ui.UpdateUI"], f.Log.Calls);
         Assert.True(gc.IsLastLevelInGameCompleted());
     }
 

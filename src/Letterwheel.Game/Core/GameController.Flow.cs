@@ -443,7 +443,8 @@ public sealed partial class GameController
     {
         if (!cancelled && outData is { Length: 1 })
         {
-            if (outData[0] is "play_next" && CurrentActiveLevel != null) PlayNextLevel(CurrentActiveLevel);
+            // After the very last level play-next has gone home; showing the game screen again would cover it.
+            if (outData[0] is "play_next" && CurrentActiveLevel != null && !TryPlayNextLevel(CurrentActiveLevel)) return;
             screenManager?.GetScreenById(_gameScreen)?.Show(true, false);
         }
         else
@@ -452,15 +453,19 @@ public sealed partial class GameController
         }
     }
 
-    public void PlayNextLevel(ActiveLevel level)
+    public void PlayNextLevel(ActiveLevel level) => TryPlayNextLevel(level);
+
+    /// <summary>Starts the next level; false when there is none and the home screen was shown instead.</summary>
+    private bool TryPlayNextLevel(ActiveLevel level)
     {
         if (GetNextLevel(level, out var pack, out var category, out var index))
         {
             StartLevel(pack!, category!, index);
-            return;
+            return true;
         }
         screenManager?.Home();
         uiController?.UpdateUI();
+        return false;
     }
 
     public void TestBonusTimeAttackMode()
