@@ -63,7 +63,8 @@ public class ScreenManager : Component
 
     protected override void Update()
     {
-        if (Engine.Input.Input.BackPressed) HandleBackKey();
+        // A sponsor panel covers the whole game: the key must not close popups or leave screens behind it.
+        if (Engine.Input.Input.BackPressed && GameObject.FindFirstObjectOfType<Services.SponsorPanel>() == null) HandleBackKey();
     }
 
     /// <summary>What the back key does: close the top popup, else hand the key to the exit handling.</summary>

@@ -1,5 +1,7 @@
 using Letterwheel.Engine.Input;
 using Letterwheel.Engine.Scene;
+using Letterwheel.Platform;
+using Letterwheel.Services;
 using Letterwheel.Shell;
 
 namespace Letterwheel.Game.Tests.Shell;
@@ -108,6 +110,30 @@ public sealed class PopupManagerTests
         world.Backend.PressKey(Key.Escape);
         world.Frame();
         Assert.Equal(1, f.Exits);
+    }
+
+    [Fact]
+    public void Back_key_does_nothing_behind_a_sponsor_panel()
+    {
+        using var world = new ShellWorld();
+        var f = new Fixture();
+        world.Frame();
+        bool? cancelled = null;
+        f.Popups.Show("level_complete", null, (c, _) => cancelled = c);
+        var panel = SponsorPanel.Create(new SponsorSession("sponsor", 5f, _ => { }, _ => { }));
+        world.Frame();
+
+        world.Backend.PressKey(Key.Escape);
+        world.Frame();
+        Assert.Null(cancelled);
+        Assert.True(f.Complete.IsShowing);
+
+        panel.ClosePressed();
+        world.Frame();
+        world.Backend.PressKey(Key.Escape);
+        world.Frame();
+        Assert.True(cancelled);
+        Assert.Equal(0, f.Exits);
     }
 
     [Fact]
