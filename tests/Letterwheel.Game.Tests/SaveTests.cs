@@ -129,6 +129,24 @@ public class SaveTests
     }
 
     [Fact]
+    public void A_saved_record_without_a_word_s_hint_flags_keeps_its_words_and_hints_can_finish_the_level()
+    {
+        using var f = new GameSceneFixture();
+        Directory.CreateDirectory(Path.Combine(f.Root, "save"));
+        File.WriteAllText(f.SavePath("savelist.json"),
+            "{\"save\":{\"version\":2,\"levels\":[{\"id\":\"l1\",\"data\":{\"found_words\":[\"ant\"]," +
+            "\"hint_indices\":[{\"key\":\"ant\",\"value\":[false,false,false]}]}}]}}");
+        f.PacksSource = () => Levels.Packs([[Levels.List("l1", "abent", "ant", "bee"), Levels.List("l2", "x", "xy")]]);
+        var gc = f.Load(GameType.List);
+        gc.StartLevel(1);
+
+        Assert.Equal(["ant"], gc.CurrentActiveLevel!.levelSaveData.foundWords);
+        for (int i = 0; i < 3; i++) gc.ShowHint();
+        Assert.Contains("bee", gc.CurrentActiveLevel.levelSaveData.foundWords);
+        Assert.Contains(f.LogLines, l => l.Contains("no hint flags"));
+    }
+
+    [Fact]
     public void Home_and_other_types_write_no_progress_file()
     {
         using var f = new GameSceneFixture();

@@ -43,6 +43,7 @@ public sealed partial class GameController
         }
 
         var saveData = GetLevelSaveData(levelData.Id);
+        if (saveData != null) AddMissingHintFlags(saveData, levelData);
         if (saveData != null && !FitsLevel(saveData, levelData))
         {
             Debugger.LogWarning($"[GameController] Saved progress of level {levelData.Id} does not fit its level file; the level starts afresh.");
@@ -56,6 +57,18 @@ public sealed partial class GameController
         var level = new ActiveLevel { packInfo = packInfo, categoryInfo = categoryInfo, levelData = levelData, levelSaveData = saveData };
         NumLevelsTillAdShows += 1;
         StartLevel(level);
+    }
+
+    /// <summary>A record read from a damaged file may lack a word's hint flags; without them the letter hint
+    /// would keep picking that word and never reveal it. Such words get fresh flags, the rest is kept.</summary>
+    private static void AddMissingHintFlags(LevelSaveData save, LevelData level)
+    {
+        foreach (var w in level.Words)
+        {
+            if (save.hintIndicesUsed.ContainsKey(w.Word)) continue;
+            Debugger.LogWarning($"[GameController] Saved progress of level {level.Id} has no hint flags for a word; they start unset.");
+            save.hintIndicesUsed[w.Word] = new List<bool>(new bool[w.Word.Length]);
+        }
     }
 
     /// <summary>A damaged save must not crash the board: the grid and hint flags must match the level.</summary>
