@@ -15,12 +15,18 @@ public static class BoardWidgets
 {
     public static readonly Color InkColor = new(0.16f, 0.19f, 0.27f);
     public static readonly Color TileColor = new(1f, 1f, 1f, 0.96f);
-    public static readonly Color DiscColor = new(1f, 1f, 1f, 0.32f);
+    public static readonly Color DiscColor = new(1f, 1f, 1f, 0.5f);
+    public static readonly Color DiscRimColor = new(1f, 1f, 1f, 0.85f);
+    public static readonly Color DiscShadowColor = new(0.2f, 0.12f, 0.3f, 0.1f);
     public static readonly Color CoinColor = new(1f, 0.76f, 0.18f);
     public static readonly Color CoinRimColor = new(0.85f, 0.55f, 0.08f);
 
     public const float LetterSize = 150f;
     public const float CellSize = 120f;
+
+    /// <summary>The List board's cells at full size: short lists show them so and fill the board; longer lists
+    /// are scaled down to fit.</summary>
+    public const float ListCellSize = 160f;
 
     /// <summary>Wheel diameter (through the letter centres) and letter scale by letter count.</summary>
     public static List<ScaleInfo> DefaultScaleInfos() =>
@@ -40,11 +46,29 @@ public static class BoardWidgets
 
         // The disc is larger than the circle through the letter centres, so whole letters sit on it; it is
         // also what takes the presses.
+        const float discOut = LetterSize * 0.62f;
+        var discShadow = Child(root, "disc_shadow");
+        discShadow.Transform.Stretch(-discOut, -discOut - 12f, -discOut, -discOut + 12f);
+        var shadowImage = discShadow.AddComponent<Image>();
+        shadowImage.Kind = ImageKind.Ellipse;
+        shadowImage.Color = DiscShadowColor;
+        shadowImage.RaycastTarget = false;
+
         var disc = Child(root, "disc");
-        disc.Transform.Stretch(-LetterSize * 0.62f, -LetterSize * 0.62f, -LetterSize * 0.62f, -LetterSize * 0.62f);
+        disc.Transform.Stretch(-discOut, -discOut, -discOut, -discOut);
         var discImage = disc.AddComponent<Image>();
         discImage.Kind = ImageKind.Ellipse;
         discImage.Color = DiscColor;
+
+        // A bright rim gives the disc an edge against light backgrounds.
+        var rim = Child(disc, "rim");
+        rim.Transform.Stretch();
+        var rimImage = rim.AddComponent<Image>();
+        rimImage.Kind = ImageKind.Rounded;
+        rimImage.CornerRadius = 10000f;
+        rimImage.OutlineWidth = 6f;
+        rimImage.Color = DiscRimColor;
+        rimImage.RaycastTarget = false;
 
         var lineObject = Child(root, "line");
         lineObject.Transform.Stretch();
@@ -79,7 +103,7 @@ public static class BoardWidgets
         indicator.RaycastTarget = false;
         indicatorObject.SetActive(false);
 
-        var text = AddText(Child(go, "letter"), 104f, InkColor);
+        var text = AddText(Child(go, "letter"), 112f, InkColor);
         text.Transform.Stretch(0, 8, 0, 0);
 
         var letter = go.AddComponent<LetterUI>();
@@ -172,34 +196,37 @@ public static class BoardWidgets
         var root = new GameObject("word_board_list", parent);
         root.Transform.Stretch();
         var board = root.AddComponent<WordBoardList>();
-        board.WordBoardCellTemplate = CreateCellTemplate(root);
+        board.WordBoardCellTemplate = CreateCellTemplate(root, ListCellSize);
+        board.SpaceBetweenLetters = 8;
+        board.SpaceBetweenRows = 12;
+        board.SpaceBetweenColumns = 40;
         board.AnimationCurve = AnimationCurve.Overshoot(1.08f);
         return board;
     }
 
     /// <summary>A white rounded tile with its letter, the pack-coloured found background and a coin icon.</summary>
-    public static WordBoardCell CreateCellTemplate(GameObject parent)
+    public static WordBoardCell CreateCellTemplate(GameObject parent, float size = CellSize)
     {
         var go = Child(parent, "word_board_cell_template");
-        go.Transform.Set(new(0.5f, 0.5f), new(0.5f, 0.5f), new(0.5f, 0.5f), Vector2.Zero, new(CellSize, CellSize));
+        go.Transform.Set(new(0.5f, 0.5f), new(0.5f, 0.5f), new(0.5f, 0.5f), Vector2.Zero, new(size, size));
         var tile = go.AddComponent<Image>();
         tile.Kind = ImageKind.Rounded;
-        tile.CornerRadius = CellSize * 0.18f;
+        tile.CornerRadius = size * 0.18f;
         tile.Color = TileColor;
 
         var bgObject = Child(go, "found_background");
         bgObject.Transform.Stretch();
         var background = bgObject.AddComponent<Image>();
         background.Kind = ImageKind.Rounded;
-        background.CornerRadius = CellSize * 0.18f;
+        background.CornerRadius = size * 0.18f;
         background.RaycastTarget = false;
         bgObject.SetActive(false);
 
-        var text = AddText(Child(go, "letter"), CellSize * 0.66f, InkColor);
+        var text = AddText(Child(go, "letter"), size * 0.66f, InkColor);
         text.Transform.Stretch(0, 6, 0, 0);
 
         var coin = Child(go, "coin");
-        coin.Transform.Set(new(0.5f, 0.5f), new(0.5f, 0.5f), new(0.5f, 0.5f), Vector2.Zero, new(CellSize * 0.42f, CellSize * 0.42f));
+        coin.Transform.Set(new(0.5f, 0.5f), new(0.5f, 0.5f), new(0.5f, 0.5f), Vector2.Zero, new(size * 0.42f, size * 0.42f));
         var rim = coin.AddComponent<Image>();
         rim.Kind = ImageKind.Ellipse;
         rim.Color = CoinRimColor;

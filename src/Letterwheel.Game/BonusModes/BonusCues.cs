@@ -24,13 +24,14 @@ public static class BonusCues
         var body = Stretch(go.Transform, "body");
         var image = Shape(body, ImageKind.Gradient, Palette.Lighten(Palette.Ink, 0.1f), 52);
         image.GradientBottom = Palette.Darken(Palette.Ink, 0.15f);
-        var dot = Child(body.Transform, "dot", new Vector2(0, 0.5f), new Vector2(62, 0), new Vector2(40, 40));
-        Shape(dot, ImageKind.Ellipse, Palette.Coin);
-        Label(dot.Transform, "mark", "!", Center, new Vector2(0, 1), new Vector2(40, 40), 30, Palette.Ink);
+        // The message label comes first: the notice writes into its first text, not the dot's mark.
         var text = Label(body.Transform, "text", "", Center, new Vector2(24, 2), new Vector2(660, 90), 40, Color.White);
         text.BestFit = true;
         text.MinSize = 24f;
         text.MaxSize = 40f;
+        var dot = Child(body.Transform, "dot", new Vector2(0, 0.5f), new Vector2(62, 0), new Vector2(40, 40));
+        Shape(dot, ImageKind.Ellipse, Palette.Coin);
+        Label(dot.Transform, "mark", "!", Center, new Vector2(0, 1), new Vector2(40, 40), 30, Palette.Ink);
         var notice = go.AddComponent<Notification>();
         notice.soundManager = sounds;
         notice.screenManager = screens;

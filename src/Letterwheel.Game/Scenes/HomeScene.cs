@@ -96,7 +96,7 @@ public static class HomeScene
         for (int i = 0; i < TitleTop.Length; i++)
         {
             float cx = x0 + i * (tile + gap) + tile / 2;
-            float cy = 110 + (i % 2 == 0 ? 0 : 14);
+            float cy = 98 + (i % 2 == 0 ? 0 : 14);
             var shadow = Centred(logo.Transform, "TileShadow" + i, cx + 4, cy + 14, tile, tile);
             Shape(shadow, ImageKind.Rounded, Palette.Shadow, 30);
             var t = Centred(logo.Transform, "Tile" + i, cx, cy, tile, tile);
@@ -108,31 +108,37 @@ public static class HomeScene
             letter.Transform.AnchoredY = 4;
         }
 
-        // The wheel: a ring of letters around the title word, as on the play screen.
-        var wheel = Centred(logo.Transform, "Wheel", 540, 364, 360, 360);
-        Shape(wheel, ImageKind.Ellipse, new Color(1f, 1f, 1f, 0.5f));
-        var rim = Centred(wheel.Transform, "Rim", 180, 180, 360, 360);
-        var rimImage = Shape(rim, ImageKind.Rounded, Color.White, 180);
-        rimImage.OutlineWidth = 8;
-        (char Letter, float Degrees)[] around = [('W', 130), ('O', 90), ('R', 50), ('D', 245), ('S', 295)];
+        // The wheel: a ring of letters around the title word, as on the play screen. The letters sit in the
+        // arcs above and below the band, clear of it, and the disc stays under the tiles' shadows.
+        const float wheelY = 376, wheelSize = 340, ringRadius = 132, dotSize = 66;
+        var wheel = Centred(logo.Transform, "Wheel", 540, wheelY, wheelSize, wheelSize);
+        Shape(wheel, ImageKind.Ellipse, new Color(1f, 1f, 1f, 0.55f));
+        var rim = Centred(wheel.Transform, "Rim", wheelSize / 2, wheelSize / 2, wheelSize, wheelSize);
+        var rimImage = Shape(rim, ImageKind.Rounded, Color.White, wheelSize / 2);
+        rimImage.OutlineWidth = 7;
+        (char Letter, float Degrees)[] around = [('W', 122), ('O', 90), ('R', 58), ('D', 240), ('S', 300)];
         for (int i = 0; i < around.Length; i++)
         {
             float a = around[i].Degrees * MathF.PI / 180f;
-            float lx = 180 + 128 * MathF.Cos(a), ly = 180 - 128 * MathF.Sin(a);
-            var dot = Centred(wheel.Transform, "Dot" + i, lx, ly, 74, 74);
+            float lx = wheelSize / 2 + ringRadius * MathF.Cos(a), ly = wheelSize / 2 - ringRadius * MathF.Sin(a);
+            var dotShadow = Centred(wheel.Transform, "DotShadow" + i, lx, ly + 4, dotSize, dotSize);
+            Shape(dotShadow, ImageKind.Ellipse, Palette.Shadow.WithAlpha(0.12f));
+            var dot = Centred(wheel.Transform, "Dot" + i, lx, ly, dotSize, dotSize);
             Shape(dot, ImageKind.Ellipse, Color.White);
-            var l = Caption(dot.Transform, "Letter", around[i].Letter.ToString(), 40, TileColors[(i + 3) % TileColors.Length]);
+            var l = Caption(dot.Transform, "Letter", around[i].Letter.ToString(), 38, TileColors[(i + 3) % TileColors.Length]);
             l.Transform.AnchoredY = 2;
         }
-        var bandShadow = Centred(logo.Transform, "BandShadow", 544, 378, 700, 150);
-        Shape(bandShadow, ImageKind.Rounded, Palette.Shadow, 75);
-        var band = Centred(logo.Transform, "Band", 540, 364, 700, 150);
-        var bandImage = Shape(band, ImageKind.Gradient, Palette.Lighten(Violet, 0.15f), 75);
+        var bandShadow = Centred(logo.Transform, "BandShadow", 544, wheelY + 12, 680, 132);
+        Shape(bandShadow, ImageKind.Rounded, Palette.Shadow, 66);
+        var band = Centred(logo.Transform, "Band", 540, wheelY, 680, 132);
+        var bandImage = Shape(band, ImageKind.Gradient, Palette.Lighten(Violet, 0.15f), 66);
         bandImage.GradientBottom = VioletDeep;
-        var word = Caption(band.Transform, "Title", TitleBottom, 112, Color.White);
-        word.Transform.AnchoredY = 6;
+        var bandShine = Box(band.Transform, "Shine", 56, 9, 568, 30);
+        Shape(bandShine, ImageKind.Rounded, new Color(1f, 1f, 1f, 0.12f), 15);
+        var word = Caption(band.Transform, "Title", TitleBottom, 104, Color.White);
+        word.Transform.AnchoredY = 5;
 
-        Label(parent, "Tagline", Tagline, 0, 790, 1080, 60, 40, Palette.InkSoft, bold: true);
+        Label(parent, "Tagline", Tagline, 0, 806, 1080, 60, 40, Palette.InkSoft, bold: true);
     }
 
     private static void BuildTopBar(RectTransform parent, PopupManager popups)

@@ -22,8 +22,8 @@ internal static class TopBarBuilder
         var backGroup = back.GameObject.AddComponent<CanvasGroup>();
         ui.topBarBackButton = backGroup;
 
-        var settings = UiKit.RoundButton(bar.Transform, "settings_button", new Vector2(0, 0.5f), new Vector2(218, -4), 92,
-            Palette.Paper.WithAlpha(0.75f), "⚙", Palette.InkSoft, 54, out _);
+        var settings = UiKit.RoundButton(bar.Transform, "settings_button", new Vector2(0, 0.5f), new Vector2(222, -4), 108,
+            Palette.Paper.WithAlpha(0.92f), "⚙", Palette.InkSoft, 60, out _);
 
         var titles = UiKit.At(bar.Transform, "titles", new Vector2(0.5f, 0.5f), new Vector2(-12, -4), new Vector2(470, 150));
         var packTitle = UiKit.At(titles.Transform, "pack_title", new Vector2(0.5f, 0.5f), new Vector2(0, 30), new Vector2(470, 64));
@@ -45,7 +45,8 @@ internal static class TopBarBuilder
         UiKit.Shape(UiKit.Stretched(counter.Transform, "pill"), ImageKind.Rounded, Palette.Paper.WithAlpha(0.92f), 46);
         var icon = UiKit.Coin(counter.Transform, "coin_icon", new Vector2(0, 0.5f), new Vector2(46, 0), 72);
         var amount = UiKit.At(counter.Transform, "amount", new Vector2(0, 0.5f), new Vector2(92, 2), new Vector2(140, 70), new Vector2(0, 0.5f));
-        var coinsText = UiKit.Label(amount, "0", 50, Palette.Ink, alignment: Alignment.MiddleLeft);
+        // Centred in the room right of the coin, so short balances do not leave the pill lopsided.
+        var coinsText = UiKit.Label(amount, "0", 50, Palette.Ink);
         coinsText.BestFit = true;
         coinsText.MinSize = 26;
         coinsText.MaxSize = 50;
