@@ -15,6 +15,8 @@ public static class BoardWidgets
 {
     public static readonly Color InkColor = new(0.16f, 0.19f, 0.27f);
     public static readonly Color TileColor = new(1f, 1f, 1f, 0.96f);
+    /// <summary>The tile's lower edge: a soft dark lip under the white face, so empty tiles read as raised.</summary>
+    public static readonly Color TileEdgeColor = new(0.24f, 0.16f, 0.34f, 0.26f);
     public static readonly Color DiscColor = new(1f, 1f, 1f, 0.5f);
     public static readonly Color DiscRimColor = new(1f, 1f, 1f, 0.85f);
     public static readonly Color DiscShadowColor = new(0.2f, 0.12f, 0.3f, 0.1f);
@@ -204,18 +206,28 @@ public static class BoardWidgets
         return board;
     }
 
-    /// <summary>A white rounded tile with its letter, the pack-coloured found background and a coin icon.</summary>
+    /// <summary>A white rounded tile on a darker lip, with its letter, the pack-coloured found background and a coin icon.</summary>
     public static WordBoardCell CreateCellTemplate(GameObject parent, float size = CellSize)
     {
         var go = Child(parent, "word_board_cell_template");
         go.Transform.Set(new(0.5f, 0.5f), new(0.5f, 0.5f), new(0.5f, 0.5f), Vector2.Zero, new(size, size));
-        var tile = go.AddComponent<Image>();
+        // The cell's own image is the edge (and what takes the taps); the face sits on it, lifted by the lip.
+        float lip = MathF.Round(size * 0.05f);
+        var edge = go.AddComponent<Image>();
+        edge.Kind = ImageKind.Rounded;
+        edge.CornerRadius = size * 0.18f;
+        edge.Color = TileEdgeColor;
+
+        var faceObject = Child(go, "face");
+        faceObject.Transform.Stretch(0, lip, 0, 0);
+        var tile = faceObject.AddComponent<Image>();
         tile.Kind = ImageKind.Rounded;
         tile.CornerRadius = size * 0.18f;
         tile.Color = TileColor;
+        tile.RaycastTarget = false;
 
         var bgObject = Child(go, "found_background");
-        bgObject.Transform.Stretch();
+        bgObject.Transform.Stretch(0, lip, 0, 0);
         var background = bgObject.AddComponent<Image>();
         background.Kind = ImageKind.Rounded;
         background.CornerRadius = size * 0.18f;
@@ -223,10 +235,10 @@ public static class BoardWidgets
         bgObject.SetActive(false);
 
         var text = AddText(Child(go, "letter"), size * 0.66f, InkColor);
-        text.Transform.Stretch(0, 6, 0, 0);
+        text.Transform.Stretch(0, 6 + lip, 0, 0);
 
         var coin = Child(go, "coin");
-        coin.Transform.Set(new(0.5f, 0.5f), new(0.5f, 0.5f), new(0.5f, 0.5f), Vector2.Zero, new(size * 0.42f, size * 0.42f));
+        coin.Transform.Set(new(0.5f, 0.5f), new(0.5f, 0.5f), new(0.5f, 0.5f), new(0, lip * 0.5f), new(size * 0.42f, size * 0.42f));
         var rim = coin.AddComponent<Image>();
         rim.Kind = ImageKind.Ellipse;
         rim.Color = CoinRimColor;
