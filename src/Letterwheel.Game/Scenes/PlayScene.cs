@@ -124,7 +124,18 @@ public static class PlayScene
         topBarObject.Transform.SetAsLastSibling();
         popupLayer.Transform.SetAsLastSibling();
         flightLayer.Transform.SetAsLastSibling();
+
+        // The screens ease in with the scene rather than appearing at once; the wheel settles its size and the
+        // board lays out its tiles in the first frames, under the fade.
+        screensObject.AddComponent<CanvasGroup>();
+        var enter = UIAnimation.CreateAnimation(screensObject, UIAnimationType.Alpha, 0f, 1f, EntryFadeSeconds);
+        enter.Style = UIAnimationStyle.Linear;
+        enter.StartOnFirstFrame = true;
+        enter.Play();
     }
+
+    /// <summary>How long the screens take to fade in when the scene opens.</summary>
+    public const float EntryFadeSeconds = 0.45f;
 
     private static void FadeInLevelTitle(UIController ui)
     {
