@@ -106,7 +106,7 @@ public class LetterWheel : Component, IPointerDownHandler, IDragHandler, IPointe
             letter.IsSelected = false;
             if (letter.LetterText != null)
             {
-                letter.LetterText.Value = letters[i].ToString();
+                letter.LetterText.Value = char.ToUpperInvariant(letters[i]).ToString();
                 letter.LetterText.Color = NormalTextColor;
             }
             if (letter.SelectedIndicator != null)

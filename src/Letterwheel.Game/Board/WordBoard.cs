@@ -75,6 +75,8 @@ public abstract class WordBoard : Component
     private static IEnumerator Shake(List<WordBoardCell> cells, bool vertical)
     {
         float direction = 1f;
+        // One wait for all passes: a shake allocates when it starts, not on every pass.
+        var step = Wait.Seconds(ShakeStep);
         for (int k = 0; k < ShakePasses; k++)
         {
             for (int j = 0; j < cells.Count; j++)
@@ -86,7 +88,7 @@ public abstract class WordBoard : Component
                 anim.Play();
             }
             direction = -direction;
-            yield return Wait.Seconds(ShakeStep);
+            yield return step;
         }
     }
 

@@ -36,7 +36,7 @@ public sealed class WordBoardCell : Component, IPointerClickHandler
 
     public void SetLetter(char letter)
     {
-        if (LetterText != null) LetterText.Value = letter.ToString();
+        if (LetterText != null) LetterText.Value = char.ToUpperInvariant(letter).ToString();
     }
 
     public void OnClick() => OnCellClicked?.Invoke(Row, Col);

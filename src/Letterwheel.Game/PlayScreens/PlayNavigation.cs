@@ -4,9 +4,8 @@ using Letterwheel.Shell;
 namespace Letterwheel.PlayScreens;
 
 /// <summary>
-/// Where "back" goes in a game scene when no popup takes it: through the screen stack, and from a screen with
-/// nothing behind it (the direct start opens the game screen first) to the pack list, then to the main screen.
-/// With a home scene registered, back from the main screen leaves for it.
+/// Where "back" goes in a game scene when no popup takes it: through the screens (see
+/// <see cref="PlayScreenManager"/>), and from the main screen to the home scene when there is one.
 /// </summary>
 public sealed class PlayNavigation : Component
 {
@@ -45,11 +44,6 @@ public sealed class PlayNavigation : Component
             else if (fader.LoadingScene == null) fader.FadeScreenAndLoadScene(HomeSceneName);
             return;
         }
-        if (screens.BackStack.Count > 0)
-        {
-            screens.Back();
-            return;
-        }
-        screens.Show(current == "pack" ? screens.HomeScreenId : "pack", back: true, immediate: false);
+        screens.Back();
     }
 }

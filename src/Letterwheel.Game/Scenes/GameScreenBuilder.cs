@@ -26,7 +26,7 @@ internal static class GameScreenBuilder
         var screen = ScreenFactory.Create(parent, "game", swipe: false);
         var t = screen.Transform;
 
-        var boardArea = UiKit.Stretched(t, "board_area", 28, BoardBottom, 28, BoardTopInset);
+        var boardArea = UiKit.Stretched(t, "board_area", 44, BoardBottom, 44, BoardTopInset);
         var grid = BoardWidgets.CreateWordBoardGrid(boardArea.Transform);
         var list = BoardWidgets.CreateWordBoardList(boardArea.Transform);
 

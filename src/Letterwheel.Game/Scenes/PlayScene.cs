@@ -48,7 +48,7 @@ public static class PlayScene
         var saves = root.AddComponent<SaveManager>();
         saves.ThisGameType = type;
 
-        var screenManager = screensObject.AddComponent<ScreenManager>();
+        var screenManager = screensObject.AddComponent<PlayScreenManager>();
         var popupManager = popupLayer.AddComponent<PopupManager>();
 
         var ui = UiKit.Node(root.Transform, "ui_controller").AddComponent<UIController>();

@@ -23,7 +23,7 @@ public class PlaySceneTests
         int coinsBefore = game.Coins;
 
         // "wine" is the horizontal word of row 0; "win" goes down column 0 and carries a coin on its last cell.
-        world.Swipe("new", held => Assert.Equal(held, world.Strip.SelectedLettersText!.Value));
+        world.Swipe("new", held => Assert.Equal(held, world.Strip.SelectedLettersText!.Value, ignoreCase: true));
         AssertWordShown(grid, level.levelData.GetLevelWordData("new")!);
         Assert.Equal(WordBoardCellState.Blank, grid.CellAt(0, 0)!.CurrentState);
 
@@ -114,6 +114,14 @@ public class PlaySceneTests
         world.Click(Button("hint_button"));
         world.Host.Step(2.5f);
         Assert.Equal(1, game.LastCompletedLevelNumber);
+
+        // Closing the level-complete popup with the back key leads to the level list, not to a hidden game screen.
+        var popup = Assert.Single(PopupManager.Instance!.ActivePopups);
+        popup.Hide(cancelled: true);
+        world.Host.Step(1f);
+        var screens = ScreenManager.Instance!;
+        Assert.Equal("level", screens.CurrentScreenId);
+        Assert.Equal(1f, screens.CurrentScreen!.Group.Alpha);
     }
 
     [Fact]
@@ -124,6 +132,11 @@ public class PlaySceneTests
         var screens = ScreenManager.Instance!;
         var ui = UIController.Instance!;
 
+        // The scene opened straight into the level: back steps up to its category's level list, then the packs.
+        world.Click(Button("back_button"));
+        world.Host.Step(0.5f);
+        Assert.Equal("level", screens.CurrentScreenId);
+        Assert.Equal("Dawn", ui.topBarCategoryText!.Value);
         world.Click(Button("back_button"));
         world.Host.Step(0.5f);
         Assert.Equal("pack", screens.CurrentScreenId);
