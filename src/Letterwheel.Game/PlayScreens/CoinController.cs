@@ -28,7 +28,6 @@ public class CoinController : Component
 
     private static CoinController? _instance;
     private Action<GameObject>? _onCoinLanded;
-    private int _shownCoins = int.MinValue;
 
     public static CoinController? Instance => _instance != null && _instance.IsLive ? _instance : null;
 
@@ -57,10 +56,7 @@ public class CoinController : Component
 
     public virtual void SetCoinsText(int coins)
     {
-        // Only a changed number is formatted, so the counter costs nothing while it stands still.
-        if (coins == _shownCoins || coinsText == null) return;
-        _shownCoins = coins;
-        coinsText.Value = coins.ToString(CultureInfo.InvariantCulture);
+        if (coinsText != null) coinsText.Value = coins.ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>Flies one coin from each rectangle to the coin icon; the text shows

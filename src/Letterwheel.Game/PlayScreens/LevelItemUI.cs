@@ -16,6 +16,8 @@ public class LevelItemUI : ClickableListItem
     public float defaultYPos;
     public Text? displayNameText;
     public GameObject? lockedIndicator;
+    /// <summary>Shown on levels already completed (optional).</summary>
+    public GameObject? completedIndicator;
     public LevelPreviewText? levelPreview;
     public string currentLevelAnimationId = "";
     public List<LevelPreviewSetting> letterPreviewSettings = [];
@@ -35,6 +37,7 @@ public class LevelItemUI : ClickableListItem
         bool locked = game != null && game.IsLevelLocked(levelData);
         bool completed = game != null && game.IsLevelCompleted(levelData);
         lockedIndicator?.SetActive(locked);
+        completedIndicator?.SetActive(completed);
         levelPreview?.GameObject.SetActive(!locked);
         SetClickable(!locked);
 
@@ -44,7 +47,7 @@ public class LevelItemUI : ClickableListItem
         if (levelPreview != null)
         {
             var letters = levelData.Letters;
-            levelPreview.Text = letters;
+            levelPreview.Text = letters.ToUpperInvariant();
             var setting = FindSetting(letters.Length);
             levelPreview.radius = setting?.radius ?? defaultRadius;
             levelPreview.FontSize = setting?.fontSize ?? defaultFontSize;

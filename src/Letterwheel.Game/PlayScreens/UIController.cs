@@ -219,6 +219,9 @@ public class UIController : Component
     public void OnScreenShowing(string screenId)
     {
         var screens = Screens;
+        // A level completed since the lists were built must not still show as locked on the way back to them.
+        if (screenId == "pack") BuildPackList();
+        else if (screenId == "level") BuildLevelList();
         if (screenId != (screens?.HomeScreenId ?? "main") && screenId != "pack") return;
         if (mainBackgroundSprite != null) SetBackground(mainBackgroundSprite);
         var game = Game;

@@ -25,6 +25,10 @@ internal static class ListScreensBuilder
         column.ChildControlHeight = true;
         column.ChildForceExpandWidth = true;
         column.ChildForceExpandHeight = false;
+        // A heading above the pooled pack entries (they are always added after it).
+        var heading = UiKit.Node(content, "heading");
+        heading.AddComponent<LayoutElement>().PreferredHeight = 80;
+        UiKit.Label(heading, "CHOOSE A PACK", 52, Palette.Ink);
         ui.packListContainer = content;
         ui.packItemUITemplate = PackTemplate(templates);
         ui.categoryItemUI = CategoryTemplate(templates);
@@ -158,8 +162,12 @@ internal static class ListScreensBuilder
         var locked = UiKit.Lock(go.Transform, "locked", new Vector2(0.5f, 0.5f), new Vector2(0, -42), 92, Palette.Locked);
         locked.SetActive(false);
 
+        var done = UiKit.GlyphBadge(go.Transform, "completed", new Vector2(1, 0), new Vector2(-40, 40), 60, Palette.Completed, "✓", Color.White);
+        done.SetActive(false);
+
         UiKit.MakeButton(go, face);
         var item = go.AddComponent<LevelItemUI>();
+        item.completedIndicator = done;
         item.displayNameText = caption;
         item.levelPreview = preview;
         item.lockedIndicator = locked;

@@ -8,7 +8,7 @@ using Letterwheel.Theme;
 
 namespace Letterwheel.Scenes;
 
-/// <summary>The dialogs of the game scenes: settings, and the level-complete dialog.</summary>
+/// <summary>The settings dialog of the game scenes.</summary>
 internal static class PopupBuilder
 {
     public static SettingsPopup BuildSettings(RectTransform layer)
@@ -28,36 +28,6 @@ internal static class PopupBuilder
         popup.SoundToggle = sound;
         ConfigureZoom(popup, panel);
         close.OnClick += () => popup.Hide(false);
-        go.SetActive(false);
-        return popup;
-    }
-
-    public static LevelCompleteStandIn BuildLevelComplete(RectTransform layer)
-    {
-        var go = Frame(layer, "level_complete_popup", new Vector2(820, 720), out var panel);
-        var star = UiKit.At(panel, "star", new Vector2(0.5f, 1), new Vector2(0, 10), new Vector2(190, 190));
-        UiKit.Shape(star, ImageKind.Ellipse, Palette.Coin);
-        UiKit.Label(UiKit.Stretched(star.Transform, "glyph", 0, 8, 0, 0), "★", 130, Color.White);
-        var title = UiKit.At(panel, "title", new Vector2(0.5f, 1), new Vector2(0, -190), new Vector2(720, 100));
-        var titleText = UiKit.Label(title, "LEVEL COMPLETED", 62, Palette.Ink);
-        titleText.BestFit = true;
-        titleText.MinSize = 34;
-        titleText.MaxSize = 62;
-        var praise = UiKit.At(panel, "praise", new Vector2(0.5f, 1), new Vector2(0, -280), new Vector2(720, 60));
-        UiKit.Label(praise, "Every word found!", 40, Palette.InkSoft, bold: false);
-
-        var next = UiKit.PillButton(panel, "next_button", new Vector2(0.5f, 0), new Vector2(0, 250), new Vector2(560, 130),
-            Palette.DefaultAccent, "PLAY LEVEL 2", Color.White, 54, out var nextText);
-        var back = UiKit.PillButton(panel, "back_button", new Vector2(0.5f, 0), new Vector2(0, 100), new Vector2(400, 100),
-            Palette.PaperShade, "LEVELS", Palette.Ink, 42, out _);
-
-        var popup = go.AddComponent<LevelCompleteStandIn>();
-        popup.titleText = titleText;
-        popup.nextButtonText = nextText;
-        popup.nextButton = next;
-        popup.backButton = back;
-        popup.CanAndroidBackClosePopup = false;
-        ConfigureZoom(popup, panel);
         go.SetActive(false);
         return popup;
     }

@@ -59,7 +59,7 @@ public class PlayScreensTests
 
         item.Setup(Level(3, "abcd"), Color.White);
         Assert.Equal((50f, 40f, -20f), (preview.radius, preview.FontSize, preview.Transform.AnchoredY));
-        Assert.Equal("abcd", preview.Text);
+        Assert.Equal("ABCD", preview.Text);
         Assert.Equal(4, preview.Glyphs.Length);
 
         item.Setup(Level(4, "abcdef"), Color.White);

@@ -151,6 +151,11 @@ public class PlaySceneTests
         var screens = ScreenManager.Instance!;
         Assert.Equal("level", screens.CurrentScreenId);
         Assert.Equal(1f, screens.CurrentScreen!.Group.Alpha);
+        // The list shows the completion made since it was last built.
+        var levels = UIController.Instance!.levelListContainer!.GameObject.GetComponentsInChildren<LevelItemUI>();
+        Assert.True(levels[0].completedIndicator!.ActiveSelf);
+        Assert.False(levels[1].lockedIndicator!.ActiveSelf);
+        Assert.True(levels[2].lockedIndicator!.ActiveSelf);
     }
 
     [Fact]
@@ -216,6 +221,50 @@ public class PlaySceneTests
         Assert.Equal(total, world.Game.LastCompletedLevelNumber);
         Assert.False(ui.playButton!.ActiveSelf);
         Assert.Equal("PLAY LEVEL 1", ui.playButtonText!.Value);
+    }
+
+    [Theory]
+    [InlineData(3, 3)]
+    [InlineData(10, 10)]
+    public void GridBoardsUpToTenByTenFitTheBoardArea(int rows, int cols)
+    {
+        using var world = new PlaySceneWorld();
+        world.Load(PlayScene.GridName);
+        var game = world.Game;
+        // One horizontal word per row, filling the board.
+        var words = string.Join(",", Enumerable.Range(0, rows).Select(r =>
+            $$"""{"word":"{{new string((char)('a' + r), cols)}}","vertical":false,"rowIndex":{{r}},"colIndex":0}"""));
+        var level = new LevelData($$"""{"id":"fit","type":0,"letters":"abcdefg","rowCount":{{rows}},"colCount":{{cols}},"words":[{{words}}]}""");
+        game.StartLevel(game.PackInfos[0], game.PackInfos[0].categoryInfos[0], level);
+        world.Host.Step(3f);
+        var grid = game.wordBoardGrid!;
+        var area = grid.Transform.Parent!.WorldRect;
+        for (int r = 0; r < rows; r++)
+        for (int c = 0; c < cols; c++)
+            AssertInside(area, grid.CellAt(r, c)!.Transform.WorldRect);
+    }
+
+    [Fact]
+    public void TwentyWordListLevelFitsTheBoardArea()
+    {
+        using var world = new PlaySceneWorld();
+        world.Load(PlayScene.ListName);
+        var game = world.Game;
+        var level = game.PackInfos.SelectMany(p => p.categoryInfos).SelectMany(c => c.LevelDatas).First(l => l.Words.Count == 20);
+        game.StartLevel(level.GameLevelNumber);
+        world.Host.Step(3f);
+        var board = game.wordBoardList!;
+        var area = board.Transform.Parent!.WorldRect;
+        Assert.Equal(20, board.WordBoardCells.Count);
+        foreach (var cells in board.WordBoardCells.Values)
+            foreach (var cell in cells) AssertInside(area, cell.Transform.WorldRect);
+    }
+
+    private static void AssertInside(Engine.Rendering.Rect area, Engine.Rendering.Rect cell)
+    {
+        Assert.True(cell.XMin >= area.XMin - 0.5f && cell.XMax <= area.XMax + 0.5f && cell.YMin >= area.YMin - 0.5f && cell.YMax <= area.YMax + 0.5f,
+            $"cell {cell} lies outside the board area {area}");
+        Assert.True(cell.Width >= 40f, $"cell {cell} is too small to read");
     }
 
     private static RectTransform Button(string name)
