@@ -40,6 +40,7 @@ public abstract class BonusRelatedInfoDisplay : Component
     public event Action? CallLevelCompletePopUp;
 
     protected TaskHandle? SwipingCoroutine;
+    private TaskHandle? _announcementTask;
 
     private GameController? _subscribedController;
     private ScreenManager? _subscribedScreens;
@@ -96,13 +97,15 @@ public abstract class BonusRelatedInfoDisplay : Component
         SetBannerPosition(_defaultBonusInfoPosition);
         InsetivesInfo?.SetActive(true);
         CancelledMessage?.SetActive(false);
-        StartTask(ShowAnnouncementAfter(timeDelay));
+        _announcementTask?.Stop();
+        _announcementTask = StartTask(ShowAnnouncementAfter(timeDelay));
     }
 
     private IEnumerator ShowAnnouncementAfter(float delay)
     {
         yield return Wait.Seconds(delay);
         BonusRelatedMessageBeforePlay?.SetActive(true);
+        _announcementTask = null;
     }
 
     /// <summary>The announcement's control: begins the mode once per announcement (a second tap while the
@@ -181,6 +184,9 @@ public abstract class BonusRelatedInfoDisplay : Component
 
     public virtual void DeactivateComponents()
     {
+        // A mode ended within the announcement's delay must not bring the announcement up afterwards.
+        _announcementTask?.Stop();
+        _announcementTask = null;
         Cancelling = false;
         _deactivated = true;
         SetBannerPosition(_defaultBonusInfoPosition);

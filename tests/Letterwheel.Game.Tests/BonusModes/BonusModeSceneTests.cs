@@ -146,4 +146,25 @@ public class BonusModeSceneTests
         Assert.Empty(la.AttemptSpots);
         Assert.True(la.IsDeactivated);
     }
+
+    /// <summary>The announcement comes half a second after the level starts; a mode ended before then must not
+    /// bring it up anyway, over a level without a bonus, where its START does nothing.</summary>
+    [Theory]
+    [InlineData(7, false)]
+    [InlineData(21, false)]
+    [InlineData(7, true)]
+    [InlineData(21, true)]
+    public void A_mode_ended_before_its_announcement_shows_never_shows_it(int level, bool leaveScreen)
+    {
+        using var w = new BonusSceneWorld();
+        w.Controller.StartLevel(level);
+        BonusRelatedInfoDisplay mode = level == 7 ? w.TimeAttack : w.Limited;
+        Assert.True(mode.HasModeStarted);
+        w.Step(0.2f);
+        if (leaveScreen) ScreenManager.Instance!.Show("level");
+        else w.Controller.StartLevel(level - 1);
+        w.Step(1f);
+        Assert.False(mode.HasModeStarted);
+        Assert.False(mode.BonusRelatedMessageBeforePlay!.ActiveSelf);
+    }
 }

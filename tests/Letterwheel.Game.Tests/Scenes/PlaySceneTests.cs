@@ -50,6 +50,35 @@ public class PlaySceneTests
         Assert.Equal("LEVEL 2", UIController.Instance!.topBarLevelText!.Value);
     }
 
+    /// <summary>The wheel shows capitals and the level file has small letters: a word swiped again is still
+    /// the same word, so it is judged as already found and cannot complete the level a second time.</summary>
+    [Fact]
+    public void AWordSwipedAgainIsAlreadyFoundWhateverTheCaseAndTheLevelCompletesOnce()
+    {
+        using var world = new PlaySceneWorld();
+        world.Load(PlayScene.GridName);
+        var game = world.Game;
+        var save = game.CurrentActiveLevel!.levelSaveData;
+        int completions = 0;
+        game.OnAllWordsFound += () => completions++;
+
+        world.Swipe("new");
+        world.Swipe("new");
+        Assert.Equal(["new"], save.foundWords);
+        world.Swipe("win");
+        world.Swipe("wine");
+        world.Swipe("wine"); // before the popup comes up
+        world.Host.Step(2.5f);
+        Assert.Equal(1, completions);
+        Assert.Equal(3, save.foundWords.Count);
+
+        var popup = Assert.Single(PopupManager.Instance!.ActivePopups, p => p.IsShowing);
+        popup.HideWithAction(Popup.PlayNextAction);
+        world.Host.Step(1f);
+        Assert.DoesNotContain(PopupManager.Instance!.ActivePopups, p => p.IsShowing);
+        Assert.Equal("g0002", game.CurrentActiveLevel!.levelData.Id);
+    }
+
     [Fact]
     public void ListLevelFillsItsRowsAndAWrongSwipeChangesNothing()
     {
