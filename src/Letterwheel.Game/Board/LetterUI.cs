@@ -11,8 +11,15 @@ public sealed class LetterUI : Component
     /// <summary>Shown while the letter is selected, tinted with the pack colour.</summary>
     public Image? SelectedIndicator { get; set; }
 
-    /// <summary>The letter shown ("" when the text is missing).</summary>
-    public string Letter => LetterText?.Value ?? "";
+    /// <summary>The level's own letter, as the level file writes it; words are spelled from these. The text
+    /// shows it in capitals.</summary>
+    public string Letter { get; private set; } = "";
+
+    public void SetLetter(char letter)
+    {
+        Letter = letter.ToString();
+        if (LetterText != null) LetterText.Value = char.ToUpperInvariant(letter).ToString();
+    }
 
     internal bool IsSelected { get; set; }
 }

@@ -104,11 +104,8 @@ public class LetterWheel : Component, IPointerDownHandler, IDragHandler, IPointe
         {
             var letter = _letterUIPool.GetObject<LetterUI>(Transform);
             letter.IsSelected = false;
-            if (letter.LetterText != null)
-            {
-                letter.LetterText.Value = char.ToUpperInvariant(letters[i]).ToString();
-                letter.LetterText.Color = NormalTextColor;
-            }
+            letter.SetLetter(letters[i]);
+            if (letter.LetterText != null) letter.LetterText.Color = NormalTextColor;
             if (letter.SelectedIndicator != null)
             {
                 letter.SelectedIndicator.Color = packColor;

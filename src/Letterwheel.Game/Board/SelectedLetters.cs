@@ -52,7 +52,8 @@ public class SelectedLetters : Component
         if (SelectedLettersText != null)
         {
             SelectedLettersText.Color = SelectedLettersText.Color.WithAlpha(1f);
-            SelectedLettersText.Value = letters ?? "";
+            // Shown in capitals like the wheel and the board; the word itself keeps the level's letters.
+            SelectedLettersText.Value = (letters ?? "").ToUpperInvariant();
             if (PillPadding > 0f && BackgroundImage != null)
             {
                 var bg = BackgroundImage.Transform;

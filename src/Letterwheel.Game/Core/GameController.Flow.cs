@@ -149,9 +149,8 @@ public sealed partial class GameController
         if (level == null) return;
         var save = level.levelSaveData;
         var levelWord = level.levelData.GetLevelWordData(word);
-        // The wheel shows capitals while levels and saves keep small letters: judge without regard to case.
+        wordAlreadyFoundInThisLevel = save.foundWords.Contains(word);
         var lower = word.ToLowerInvariant();
-        wordAlreadyFoundInThisLevel = ContainsIgnoringCase(save.foundWords, levelWord?.Word ?? lower);
         var collector = Collector;
         extraWordAlreadyFound = collector != null && collector.IsExtraWordFound(lower);
         gameWordAlreadyFound = collector != null && collector.IsGameWordFound(lower);
@@ -182,7 +181,7 @@ public sealed partial class GameController
         }
         else if ((allWords != null && allWords.Contains(lower)) || (collector != null && collector.IsGameLevelWord(lower)))
         {
-            FoundExtraWord(level, lower);
+            FoundExtraWord(level, word);
             if (extraWords != null) selectedLetters?.SetExtraWord(extraWords.Transform);
             PlaySound("word-extra");
             OnWordFound?.Invoke();
@@ -195,13 +194,6 @@ public sealed partial class GameController
         {
             WrongWord(word);
         }
-    }
-
-    private static bool ContainsIgnoringCase(List<string> words, string word)
-    {
-        foreach (var w in words)
-            if (string.Equals(w, word, StringComparison.OrdinalIgnoreCase)) return true;
-        return false;
     }
 
     private void WrongWord(string word)
