@@ -45,15 +45,8 @@ internal static class BonusWidgetKit
         return at;
     }
 
-    public static Image Shape(GameObject go, ImageKind kind, Color color, float radius = 0f, bool raycast = false)
-    {
-        var image = go.AddComponent<Image>();
-        image.Kind = kind;
-        image.Color = color;
-        image.CornerRadius = radius;
-        image.RaycastTarget = raycast;
-        return image;
-    }
+    public static Image Shape(GameObject go, ImageKind kind, Color color, float radius = 0, bool raycast = false) =>
+        Shapes.Add(go, kind, color, radius, raycast);
 
     /// <summary>A rounded card with a soft drop shadow under it.</summary>
     public static Image Card(RectTransform parent, string name, Vector2 anchor, Vector2 pos, Vector2 size, Color color, float radius)
@@ -99,11 +92,7 @@ internal static class BonusWidgetKit
     public static GameObject Coin(RectTransform parent, string name, Vector2 anchor, Vector2 pos, float size)
     {
         var coin = Child(parent, name, anchor, pos, new Vector2(size, size));
-        Shape(coin, ImageKind.Ellipse, Palette.CoinRim);
-        var face = Stretch(coin.Transform, "face", size * 0.09f);
-        Shape(face, ImageKind.Ellipse, Palette.Coin);
-        var shine = Child(face.Transform, "shine", new Vector2(0.38f, 0.64f), Vector2.Zero, new Vector2(size * 0.28f, size * 0.2f));
-        Shape(shine, ImageKind.Ellipse, Palette.CoinShine);
+        Shapes.Coin(coin, size);
         return coin;
     }
 

@@ -29,15 +29,8 @@ internal static class UiKit
         return go;
     }
 
-    public static Image Shape(GameObject go, ImageKind kind, Color color, float radius = 0, bool raycast = false)
-    {
-        var image = go.AddComponent<Image>();
-        image.Kind = kind;
-        image.Color = color;
-        image.CornerRadius = radius;
-        image.RaycastTarget = raycast;
-        return image;
-    }
+    public static Image Shape(GameObject go, ImageKind kind, Color color, float radius = 0, bool raycast = false) =>
+        Shapes.Add(go, kind, color, radius, raycast);
 
     public static Text Label(GameObject go, string value, float size, Color color, bool bold = true, Alignment alignment = Alignment.MiddleCenter)
     {
@@ -109,14 +102,7 @@ internal static class UiKit
         return go;
     }
 
-    public static void BuildCoin(GameObject go, float diameter)
-    {
-        Shape(go, ImageKind.Ellipse, Palette.CoinRim);
-        float rim = MathF.Max(2f, diameter * 0.09f);
-        Shape(Stretched(go.Transform, "face", rim, rim, rim, rim), ImageKind.Ellipse, Palette.Coin);
-        var shine = At(go.Transform, "shine", Centre, new Vector2(-diameter * 0.12f, diameter * 0.14f), new Vector2(diameter * 0.34f, diameter * 0.22f));
-        Shape(shine, ImageKind.Ellipse, Palette.CoinShine.WithAlpha(0.85f));
-    }
+    public static void BuildCoin(GameObject go, float diameter) => Shapes.Coin(go, diameter);
 
     /// <summary>A padlock drawn with shapes: a rounded body and an arched shackle.</summary>
     public static GameObject Lock(RectTransform parent, string name, Vector2 anchor, Vector2 position, float size, Color color)

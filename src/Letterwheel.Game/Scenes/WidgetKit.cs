@@ -51,15 +51,8 @@ public static class WidgetKit
         return go;
     }
 
-    public static Image Shape(GameObject go, ImageKind kind, Color color, float radius = 0, bool raycast = false)
-    {
-        var image = go.AddComponent<Image>();
-        image.Kind = kind;
-        image.Color = color;
-        image.CornerRadius = radius;
-        image.RaycastTarget = raycast;
-        return image;
-    }
+    public static Image Shape(GameObject go, ImageKind kind, Color color, float radius = 0, bool raycast = false) =>
+        Shapes.Add(go, kind, color, radius, raycast);
 
     public static Text Label(RectTransform parent, string name, string value, float x, float top, float w, float h,
         float size, Color color, bool bold = false, Alignment alignment = Alignment.MiddleCenter)
@@ -142,14 +135,7 @@ public static class WidgetKit
     public static GameObject Coin(RectTransform parent, string name, float cx, float cy, float size)
     {
         var go = Centred(parent, name, cx, cy, size, size);
-        Shape(go, ImageKind.Ellipse, Palette.CoinRim);
-        var face = Centred(go.Transform, "Face", size / 2, size / 2 - size * 0.03f, size * 0.86f, size * 0.86f);
-        Shape(face, ImageKind.Ellipse, Palette.Coin);
-        var ring = Centred(go.Transform, "Ring", size / 2, size / 2 - size * 0.03f, size * 0.6f, size * 0.6f);
-        var ringImage = Shape(ring, ImageKind.Rounded, Palette.CoinRim.WithAlpha(0.55f), size * 0.3f);
-        ringImage.OutlineWidth = MathF.Max(2f, size * 0.06f);
-        var shine = Centred(go.Transform, "Shine", size * 0.36f, size * 0.32f, size * 0.22f, size * 0.16f);
-        Shape(shine, ImageKind.Ellipse, Palette.CoinShine);
+        Shapes.Coin(go, size);
         return go;
     }
 

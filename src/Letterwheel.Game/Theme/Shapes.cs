@@ -1,0 +1,41 @@
+using System.Numerics;
+using Letterwheel.Engine.Rendering;
+using Letterwheel.Engine.Scene;
+using Letterwheel.Engine.UI;
+
+namespace Letterwheel.Theme;
+
+/// <summary>The drawing pieces every widget builder shares, whatever way it places its nodes.</summary>
+public static class Shapes
+{
+    public static Image Add(GameObject go, ImageKind kind, Color color, float radius = 0, bool raycast = false)
+    {
+        var image = go.AddComponent<Image>();
+        image.Kind = kind;
+        image.Color = color;
+        image.CornerRadius = radius;
+        image.RaycastTarget = raycast;
+        return image;
+    }
+
+    /// <summary>Draws the game's coin into <paramref name="coin"/> (a square node of side <paramref name="size"/>):
+    /// a darker rim, a golden face with an inner ring, and a shine.</summary>
+    public static void Coin(GameObject coin, float size)
+    {
+        Add(coin, ImageKind.Ellipse, Palette.CoinRim);
+        var face = Part(coin, "Face", new Vector2(0, size * 0.03f), size * 0.86f, size * 0.86f);
+        Add(face, ImageKind.Ellipse, Palette.Coin);
+        var ring = Part(coin, "Ring", new Vector2(0, size * 0.03f), size * 0.6f, size * 0.6f);
+        Add(ring, ImageKind.Rounded, Palette.CoinRim.WithAlpha(0.55f), size * 0.3f).OutlineWidth = MathF.Max(2f, size * 0.06f);
+        var shine = Part(coin, "Shine", new Vector2(-size * 0.14f, size * 0.18f), size * 0.22f, size * 0.16f);
+        Add(shine, ImageKind.Ellipse, Palette.CoinShine);
+    }
+
+    private static GameObject Part(GameObject parent, string name, Vector2 fromCentre, float width, float height)
+    {
+        var go = new GameObject(name, parent.Transform);
+        var centre = new Vector2(0.5f, 0.5f);
+        go.Transform.Set(centre, centre, centre, fromCentre, new Vector2(width, height));
+        return go;
+    }
+}
