@@ -204,9 +204,24 @@ public class PlaySceneTests
         Assert.Equal("game", screens.CurrentScreenId);
         Assert.Equal("g0001", world.Game.CurrentActiveLevel!.levelData.Id);
 
-        world.Backend.PressKey(Engine.Input.Key.Escape);
+        world.Click(ui.topBarBackButton!.Transform);
         world.Host.Step(0.5f);
         Assert.Equal("level", screens.CurrentScreenId);
+    }
+
+    [Fact]
+    public void TheBackKeyWithNoPopupOpenFadesToTheHomeScene()
+    {
+        using var world = new PlaySceneWorld();
+        world.Load(PlayScene.GridName);
+        world.Host.Step(0.5f);
+        Assert.Equal("game", ScreenManager.Instance!.CurrentScreenId);
+
+        world.Backend.PressKey(Engine.Input.Key.Escape);
+        world.Host.Step(0.3f);
+        Assert.Equal(PlayScene.GridName, SceneManager.ActiveSceneName);
+        world.Host.Step(1.5f);
+        Assert.Equal(HomeScene.Name, SceneManager.ActiveSceneName);
     }
 
     [Fact]

@@ -340,10 +340,10 @@ internal sealed class SoakBot
         Hands.Wait(0.4f);
     }
 
+    /// <summary>The top bar's back button steps up through the screens (the back key leaves the scene).</summary>
     private void Back()
     {
-        if (_rng.NextDouble() < 0.5) Hands.Press(Key.Escape);
-        else Hands.TryTap(Named(UIController.Instance!, "back_button"));
+        Hands.TryTap(Named(UIController.Instance!, "back_button"));
         Count("back");
         Hands.Wait(0.4f);
     }
@@ -409,9 +409,18 @@ internal sealed class SoakBot
         }
         else if (roll < 0.85) Back();
         else if (roll < 0.87) TapButton(gc, "settings_button", "settings");
-        else if (roll < 0.9) { Hands.Press(Key.Escape); Count("game escape"); }
+        else if (roll < 0.9) LeaveWithBackKey();
         else if (roll < 0.92) GoHome();
         else Hands.Wait((float)_rng.NextDouble() * 0.5f);
+    }
+
+    /// <summary>The back key with no popup open fades to the home scene.</summary>
+    private void LeaveWithBackKey()
+    {
+        Hands.Press(Key.Escape);
+        Count("game escape");
+        HomeVisits++;
+        Hands.WaitUntil(() => SceneManager.ActiveSceneName == HomeScene.Name, 200);
     }
 
     /// <summary>Back through the lists to the main screen, then its home button.</summary>
