@@ -1,4 +1,5 @@
 using Letterwheel.Engine.Runtime;
+using Letterwheel.Core;
 using Letterwheel.Engine.Scene;
 
 namespace Letterwheel.Shell;
@@ -12,18 +13,9 @@ public sealed class ApplicationAndGameSetting : Component
     private static ApplicationAndGameSetting? _instance;
     private bool _duplicate;
 
-    public static ApplicationAndGameSetting? Instance => _instance != null && _instance.IsLive ? _instance : null;
+    public static ApplicationAndGameSetting? Instance => Singleton.Live(_instance);
 
-    protected override void Awake()
-    {
-        if (Instance != null && !ReferenceEquals(Instance, this))
-        {
-            _duplicate = true;
-            GameObject.Destroy(GameObject);
-            return;
-        }
-        _instance = this;
-    }
+    protected override void Awake() => _duplicate = !Singleton.TryClaim(ref _instance, this, destroyObject: true);
 
     protected override void Start()
     {
@@ -32,8 +24,5 @@ public sealed class ApplicationAndGameSetting : Component
         GameObject.KeepAcrossScenes(GameObject);
     }
 
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(_instance, this)) _instance = null;
-    }
+    protected override void OnDestroy() => Singleton.Release(ref _instance, this);
 }

@@ -1,3 +1,4 @@
+using Letterwheel.Core;
 using Letterwheel.Engine.Scene;
 
 namespace Letterwheel.Shell;
@@ -8,26 +9,14 @@ public sealed class PersistentObject : Component
     private static PersistentObject? _instance;
     private bool _duplicate;
 
-    public static PersistentObject? Instance => _instance != null && _instance.IsLive ? _instance : null;
+    public static PersistentObject? Instance => Singleton.Live(_instance);
 
-    protected override void Awake()
-    {
-        if (Instance != null && !ReferenceEquals(Instance, this))
-        {
-            _duplicate = true;
-            GameObject.Destroy(GameObject);
-            return;
-        }
-        _instance = this;
-    }
+    protected override void Awake() => _duplicate = !Singleton.TryClaim(ref _instance, this, destroyObject: true);
 
     protected override void Start()
     {
         if (!_duplicate) GameObject.KeepAcrossScenes(GameObject);
     }
 
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(_instance, this)) _instance = null;
-    }
+    protected override void OnDestroy() => Singleton.Release(ref _instance, this);
 }

@@ -1,3 +1,4 @@
+using Letterwheel.Core;
 using Letterwheel.Engine.Runtime;
 using Letterwheel.Engine.Scene;
 
@@ -10,27 +11,16 @@ public class PopupManager : Component
 
     private static PopupManager? _instance;
 
-    public static PopupManager? Instance => _instance != null && _instance.IsLive ? _instance : null;
+    public static PopupManager? Instance => Singleton.Live(_instance);
 
     /// <summary>The popup registry.</summary>
     public List<PopupInfo> PopupInfos { get; } = new();
     /// <summary>Popups shown and not yet hidden, most recent last (a popup shown twice is listed twice).</summary>
     public IReadOnlyList<Popup> ActivePopups => _activePopups;
 
-    protected override void Awake()
-    {
-        if (Instance != null && Instance != this)
-        {
-            GameObject.Destroy(this);
-            return;
-        }
-        _instance = this;
-    }
+    protected override void Awake() => Singleton.TryClaim(ref _instance, this);
 
-    protected override void OnDestroy()
-    {
-        if (_instance == this) _instance = null;
-    }
+    protected override void OnDestroy() => Singleton.Release(ref _instance, this);
 
     public void Register(string id, Popup popup) => PopupInfos.Add(new PopupInfo(id, popup));
 

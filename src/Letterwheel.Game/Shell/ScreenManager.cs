@@ -1,3 +1,4 @@
+using Letterwheel.Core;
 using Letterwheel.Engine.Runtime;
 using Letterwheel.Engine.Scene;
 
@@ -14,7 +15,7 @@ public class ScreenManager : Component
 
     private static ScreenManager? _instance;
 
-    public static ScreenManager? Instance => _instance != null && _instance.IsLive ? _instance : null;
+    public static ScreenManager? Instance => Singleton.Live(_instance);
 
     public string HomeScreenId { get; set; } = "main";
     /// <summary>The screen on display from the first frame of the scene.</summary>
@@ -32,20 +33,9 @@ public class ScreenManager : Component
     /// <summary>The back key was pressed and no popup took it: the scene's exit handling goes here.</summary>
     public event Action? OnUnhandledBackKey;
 
-    protected override void Awake()
-    {
-        if (Instance != null && Instance != this)
-        {
-            GameObject.Destroy(this);
-            return;
-        }
-        _instance = this;
-    }
+    protected override void Awake() => Singleton.TryClaim(ref _instance, this);
 
-    protected override void OnDestroy()
-    {
-        if (_instance == this) _instance = null;
-    }
+    protected override void OnDestroy() => Singleton.Release(ref _instance, this);
 
     protected override void Start()
     {
