@@ -93,4 +93,19 @@ public sealed class StorageTests : IDisposable
         Assert.Contains("900", File.ReadAllText(path));
         Assert.Contains(logs.Lines, l => l.Contains("could not be read"));
     }
+
+    [Theory]
+    [InlineData("grid/0001.json", true)]
+    [InlineData("grid/../list/0001.json", true)]
+    [InlineData("../outside.json", false)]
+    [InlineData("/etc/passwd", false)]
+    [InlineData("", false)]
+    public void Names_resolve_only_inside_their_folder_with_or_without_a_trailing_separator(string name, bool inside)
+    {
+        foreach (var root in new[] { _dir, _dir + Path.DirectorySeparatorChar })
+        {
+            Assert.Equal(inside, PathGuard.TryResolveInside(root, name, out var full));
+            if (inside) Assert.StartsWith(_dir + Path.DirectorySeparatorChar, full);
+        }
+    }
 }

@@ -31,11 +31,7 @@ public static class DataFolder
     /// folder is refused.</summary>
     public static string FullPath(string name)
     {
-        var trimmed = name.TrimStart('/', '\\');
-        var full = System.IO.Path.GetFullPath(System.IO.Path.Combine(Path, trimmed));
-        // A folder given with a trailing separator ("--data-dir dir/") must not refuse every name.
-        var root = System.IO.Path.TrimEndingDirectorySeparator(System.IO.Path.GetFullPath(Path)) + System.IO.Path.DirectorySeparatorChar;
-        if (!full.StartsWith(root, StringComparison.Ordinal))
+        if (!PathGuard.TryResolveInside(Path, name.TrimStart('/', '\\'), out var full))
             throw new ArgumentException($"'{name}' is not a file of the data folder.", nameof(name));
         return full;
     }

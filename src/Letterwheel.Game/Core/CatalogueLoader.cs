@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Letterwheel.Engine.Rendering;
 using Letterwheel.Engine.Runtime;
+using Letterwheel.Engine.Storage;
 
 namespace Letterwheel.Core;
 
@@ -101,9 +102,7 @@ public static class CatalogueLoader
     /// <summary>A level file's text; null (logged) when it is missing or lies outside the levels folder.</summary>
     public static string? ReadLevelFile(string levelsRoot, string relativePath)
     {
-        var root = Path.GetFullPath(levelsRoot) + Path.DirectorySeparatorChar;
-        var full = Path.GetFullPath(Path.Combine(root, relativePath));
-        if (relativePath.Length == 0 || !full.StartsWith(root, StringComparison.Ordinal))
+        if (!PathGuard.TryResolveInside(levelsRoot, relativePath, out var full))
         {
             Debugger.LogError($"[CatalogueLoader] Level file '{relativePath}' is not in the levels folder; it is skipped.");
             return null;
