@@ -1,5 +1,9 @@
 using System.Numerics;
+using Letterwheel.Core;
+using Letterwheel.Engine.Audio;
+using Letterwheel.Engine.Runtime;
 using Letterwheel.Engine.Scene;
+using Letterwheel.Shell;
 
 namespace Letterwheel.Rewards;
 
@@ -19,5 +23,22 @@ internal static class CoinFlight
         fly.Initialize(arrived, end, local);
         icon.SetActive(true);
         return icon;
+    }
+
+    /// <summary>Credits coins to <paramref name="controller"/>, else the scene's game controller (logged when
+    /// there is none).</summary>
+    public static void Credit(GameController? controller, int coins, string reporter)
+    {
+        controller ??= GameController.Instance;
+        if (controller != null) controller.GiveCoins(coins, false);
+        else Debugger.LogWarning($"[{reporter}] No game controller to credit {coins} coins to.");
+    }
+
+    /// <summary>The arrival sound, unless sound effects are off.</summary>
+    public static void PlayArrival(AudioSource? sound)
+    {
+        var sounds = SoundManager.Instance;
+        if (sound == null || (sounds != null && !sounds.IsSoundEffectsOn)) return;
+        sound.Play();
     }
 }

@@ -4,7 +4,6 @@ using Letterwheel.Core;
 using Letterwheel.Engine.Audio;
 using Letterwheel.Engine.Runtime;
 using Letterwheel.Engine.Scene;
-using Letterwheel.Shell;
 
 namespace Letterwheel.Rewards;
 
@@ -89,17 +88,7 @@ public sealed class CoinFlyController : Component
         Credit(count - IconCount);
     }
 
-    private void Credit(int coins)
-    {
-        var controller = gameController ?? GameController.Instance;
-        if (controller != null) controller.GiveCoins(coins, false);
-        else Debugger.LogWarning("[CoinFlyController] No game controller to credit " + coins + " coins to.");
-    }
+    private void Credit(int coins) => CoinFlight.Credit(gameController, coins, nameof(CoinFlyController));
 
-    public void PlayFinishSound()
-    {
-        var sounds = SoundManager.Instance;
-        if (Sound == null || (sounds != null && !sounds.IsSoundEffectsOn)) return;
-        Sound.Play();
-    }
+    public void PlayFinishSound() => CoinFlight.PlayArrival(Sound);
 }
