@@ -128,7 +128,20 @@ public static class PlayScene
         // The screens ease in with the scene rather than appearing at once; the wheel settles its size and the
         // board lays out its tiles in the first frames, under the fade.
         screensObject.AddComponent<CanvasGroup>();
-        var enter = UIAnimation.CreateAnimation(screensObject, UIAnimationType.Alpha, 0f, 1f, EntryFadeSeconds);
+        EaseInOnEntry(screensObject);
+        // The level title sits on the top bar's layer, above the screens, so it needs the same fade of its own.
+        // It goes on the titles' holder: the title's own group belongs to the screen-switch fades, which would
+        // replace an entry fade played on it.
+        if (ui.topBarLevelText?.Transform.Parent?.GameObject is { } titles)
+        {
+            titles.AddComponent<CanvasGroup>();
+            EaseInOnEntry(titles);
+        }
+    }
+
+    private static void EaseInOnEntry(GameObject target)
+    {
+        var enter = UIAnimation.CreateAnimation(target, UIAnimationType.Alpha, 0f, 1f, EntryFadeSeconds);
         enter.Style = UIAnimationStyle.Linear;
         enter.StartOnFirstFrame = true;
         enter.Play();

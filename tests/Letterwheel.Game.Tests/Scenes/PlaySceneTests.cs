@@ -282,6 +282,32 @@ public class PlaySceneTests
         Assert.True(cell.Width >= 40f, $"cell {cell} is too small to read");
     }
 
+    /// <summary>The level title lives on the top bar's layer, above the fading screens: it must ease in with
+    /// them on entry instead of showing at once.</summary>
+    [Fact]
+    public void TheLevelTitleFadesInWithTheScreensWhenTheSceneOpens()
+    {
+        using var world = new PlaySceneWorld();
+        world.Load(PlayScene.GridName);
+        var screens = ScreenManager.Instance!.GameObject.GetComponent<CanvasGroup>()!;
+        var title = UIController.Instance!.topBarLevelText!.Transform;
+        Assert.InRange(screens.Alpha, 0.01f, 0.99f);
+        Assert.InRange(DrawnAlpha(title), 0f, screens.Alpha + 1e-3f);
+
+        world.Host.Step(PlayScene.EntryFadeSeconds);
+        Assert.Equal(1f, screens.Alpha);
+        Assert.Equal(1f, DrawnAlpha(title), 3);
+    }
+
+    /// <summary>The alpha the renderer draws an object with: the product of the groups above it.</summary>
+    private static float DrawnAlpha(RectTransform? t)
+    {
+        float alpha = 1f;
+        for (; t != null; t = t.Parent)
+            if (t.GameObject.GetComponent<CanvasGroup>() is { } group) alpha *= group.Alpha;
+        return alpha;
+    }
+
     private static RectTransform Button(string name)
     {
         var go = GameController.Instance!.GameObject.FindDeep(name) ?? throw new InvalidOperationException("No " + name);
