@@ -49,7 +49,7 @@ public class CoachingCueTests
     {
         using var w = new BonusSceneWorld();
         w.Controller.StartLevel(7);
-        var glow = UnityLikeFind<FindingWordFailureManager>();
+        var glow = FindInScene<FindingWordFailureManager>();
         w.Step(4.8f);
         Assert.False(glow.IsGlowing);
         w.Step(0.3f);
@@ -73,7 +73,7 @@ public class CoachingCueTests
     public void The_play_buttons_of_a_bonus_level_wait_for_the_announcement()
     {
         using var w = new BonusSceneWorld();
-        var entry = UnityLikeFind<AnimationToPlayOnGamePlay>();
+        var entry = FindInScene<AnimationToPlayOnGamePlay>();
         var group = entry.ThisCanvasGroup!;
         w.Controller.StartLevel(6);
         Assert.Equal((1f, true), (group.Alpha, group.Interactable));
@@ -90,6 +90,6 @@ public class CoachingCueTests
         Assert.Equal(-1f, entry.ThisAnimator!.Speed);
     }
 
-    private static T UnityLikeFind<T>() where T : class =>
+    private static T FindInScene<T>() where T : class =>
         Engine.Scene.GameObject.FindFirstObjectOfType<T>(includeInactive: true)!;
 }
