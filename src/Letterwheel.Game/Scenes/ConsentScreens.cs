@@ -53,12 +53,8 @@ public static class ConsentScreens
         var card = Card(panel.Transform, "Card", x, top, w, h);
 
         // A shield with a tick.
-        var badge = Centred(card, "Badge", w / 2, 0, 200, 200);
-        Shape(badge, ImageKind.Ellipse, Color.White);
-        var badgeInner = Centred(badge.Transform, "Inner", 100, 100, 164, 164);
-        var inner = Shape(badgeInner, ImageKind.Gradient, Palette.Lighten(Mint, 0.2f), 82);
-        inner.GradientBottom = MintDeep;
-        var shield = Centred(badgeInner.Transform, "Shield", 82, 78, 84, 96);
+        var badgeInner = Badge(card, w / 2, 200, Mint, MintDeep);
+        var shield = Centred(badgeInner, "Shield", 82, 78, 84, 96);
         Shape(shield, ImageKind.Rounded, Color.White, 30);
         var tickA = Centred(shield.Transform, "TickA", 30, 56, 12, 34);
         Shape(tickA, ImageKind.Rounded, MintDeep, 6).Transform.LocalRotation = 45;
@@ -93,18 +89,14 @@ public static class ConsentScreens
         var card = Card(panel.Transform, "Card", x, top, w, h);
 
         // A cake-like badge: the age is what the screen is about.
-        var badge = Centred(card, "Badge", w / 2, 0, 200, 200);
-        Shape(badge, ImageKind.Ellipse, Color.White);
-        var badgeInner = Centred(badge.Transform, "Inner", 100, 100, 164, 164);
-        var inner = Shape(badgeInner, ImageKind.Gradient, Palette.Lighten(Violet, 0.25f), 82);
-        inner.GradientBottom = VioletDeep;
-        var cake = Box(badgeInner.Transform, "Cake", 36, 78, 92, 52);
+        var badgeInner = Badge(card, w / 2, 200, Violet, VioletDeep, 0.25f);
+        var cake = Box(badgeInner, "Cake", 36, 78, 92, 52);
         Shape(cake, ImageKind.Rounded, Color.White, 14);
-        var icing = Box(badgeInner.Transform, "Icing", 36, 78, 92, 18);
+        var icing = Box(badgeInner, "Icing", 36, 78, 92, 18);
         Shape(icing, ImageKind.Rounded, Pink, 9);
-        var candle = Box(badgeInner.Transform, "Candle", 76, 44, 12, 34);
+        var candle = Box(badgeInner, "Candle", 76, 44, 12, 34);
         Shape(candle, ImageKind.Rounded, Sun, 6);
-        var flame = Centred(badgeInner.Transform, "Flame", 82, 36, 18, 24);
+        var flame = Centred(badgeInner, "Flame", 82, 36, 18, 24);
         Shape(flame, ImageKind.Ellipse, Color.FromHex("#FFE08A"));
 
         Label(card, "Title", AgeTitle, 40, 140, w - 80, 100, 66, Palette.Ink, bold: true);

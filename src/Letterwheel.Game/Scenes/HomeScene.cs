@@ -273,12 +273,8 @@ public static class HomeScene
         var panel = Overlay(parent, "ListModeLockedPanel");
         const float w = 860, h = 720, x = (1080 - w) / 2, top = 560;
         var card = Card(panel.Transform, "Card", x, top, w, h);
-        var badge = Centred(card, "Badge", w / 2, 0, 190, 190);
-        Shape(badge, ImageKind.Ellipse, Color.White);
-        var inner = Centred(badge.Transform, "Inner", 95, 95, 156, 156);
-        var innerImage = Shape(inner, ImageKind.Gradient, Palette.Lighten(Sky, 0.2f), 78);
-        innerImage.GradientBottom = SkyDeep;
-        Padlock(inner.Transform, "Lock", 78, 74, 80, Color.FromHex("#FFE9A8"));
+        var inner = Badge(card, w / 2, 190, Sky, SkyDeep);
+        Padlock(inner, "Lock", 78, 74, 80, Color.FromHex("#FFE9A8"));
         Label(card, "Title", LockedTitle, 40, 130, w - 80, 90, 58, Palette.Ink, bold: true);
         var body = Label(card, "Body", LockedBody, 80, 230, w - 160, 180, 40, Palette.InkSoft);
         body.Wrap = true;
@@ -293,13 +289,9 @@ public static class HomeScene
         var panel = Overlay(parent, "ExitPanel");
         const float w = 860, h = 640, x = (1080 - w) / 2, top = 620;
         var card = Card(panel.Transform, "Card", x, top, w, h);
-        var badge = Centred(card, "Badge", w / 2, 0, 190, 190);
-        Shape(badge, ImageKind.Ellipse, Color.White);
-        var inner = Centred(badge.Transform, "Inner", 95, 95, 156, 156);
-        var innerImage = Shape(inner, ImageKind.Gradient, Palette.Lighten(Coral, 0.2f), 78);
-        innerImage.GradientBottom = CoralDeep;
+        var inner = Badge(card, w / 2, 190, Coral, CoralDeep);
         // A door with a knob.
-        var door = Box(inner.Transform, "Door", 48, 34, 60, 90);
+        var door = Box(inner, "Door", 48, 34, 60, 90);
         Shape(door, ImageKind.Rounded, Color.White, 10);
         var knob = Centred(door.Transform, "Knob", 46, 48, 12, 12);
         Shape(knob, ImageKind.Ellipse, CoralDeep);
@@ -324,12 +316,8 @@ public static class HomeScene
         card.AnchoredPosition += new System.Numerics.Vector2(w / 2, -h / 2);
         popup.AnimContainer = card;
         popup.AnimType = PopupAnimType.Zoom;
-        var badge = Centred(card, "Badge", w / 2, 0, 190, 190);
-        Shape(badge, ImageKind.Ellipse, Color.White);
-        var inner = Centred(badge.Transform, "Inner", 95, 95, 156, 156);
-        var innerImage = Shape(inner, ImageKind.Gradient, Palette.Lighten(Violet, 0.2f), 78);
-        innerImage.GradientBottom = VioletDeep;
-        SetHubColor(Gear(inner.Transform, "Gear", 78, 78, 90, Color.White), VioletDeep);
+        var inner = Badge(card, w / 2, 190, Violet, VioletDeep);
+        SetHubColor(Gear(inner, "Gear", 78, 78, 90, Color.White), VioletDeep);
         Label(card, "Title", "Settings", 40, 120, w - 80, 90, 60, Palette.Ink, bold: true);
 
         Label(card, "MusicLabel", "Music", 90, 250, 420, 110, 48, Palette.Ink, bold: true, Alignment.MiddleLeft);

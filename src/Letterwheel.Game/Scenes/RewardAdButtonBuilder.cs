@@ -143,17 +143,13 @@ public static class RewardAdButtonBuilder
 
     private static void Badge(RectTransform card, Color face, Color deep, bool film)
     {
-        var badge = Centred(card, "Badge", 410, 0, 180, 180);
-        Shape(badge, ImageKind.Ellipse, Color.White);
-        var inner = Centred(badge.Transform, "Inner", 90, 90, 148, 148);
-        var innerImage = Shape(inner, ImageKind.Gradient, Palette.Lighten(face, 0.2f), 74);
-        innerImage.GradientBottom = deep;
+        var inner = WidgetKit.Badge(card, 410, 180, face, deep);
         if (film)
         {
-            var frame = Centred(inner.Transform, "Film", 74, 74, 84, 62);
+            var frame = Centred(inner, "Film", 74, 74, 84, 62);
             Shape(frame, ImageKind.Rounded, Color.White, 14);
             Centred(frame.Transform, "Play", 44, 31, 30, 30).AddComponent<TriangleGraphic>().Color = deep;
         }
-        else Coin(inner.Transform, "Coin", 74, 74, 96);
+        else Coin(inner, "Coin", 74, 74, 96);
     }
 }

@@ -123,6 +123,18 @@ public static class WidgetKit
         return card.Transform;
     }
 
+    /// <summary>The round badge that sits on a card's top edge: a white ring around a gradient disc. Returns the
+    /// disc, for the icon drawn on it (its side is 0.82 × <paramref name="size"/>).</summary>
+    public static RectTransform Badge(RectTransform card, float cx, float size, Color face, Color deep, float lighten = 0.2f)
+    {
+        var ring = Centred(card, "Badge", cx, 0, size, size);
+        Shape(ring, ImageKind.Ellipse, Color.White);
+        float d = size * 0.82f;
+        var disc = Centred(ring.Transform, "Inner", size / 2, size / 2, d, d);
+        Shape(disc, ImageKind.Gradient, Palette.Lighten(face, lighten), d / 2).GradientBottom = deep;
+        return disc.Transform;
+    }
+
     /// <summary>A full-screen dim layer that swallows every click meant for what is below it.</summary>
     public static GameObject Overlay(RectTransform parent, string name, float alpha = 0.55f)
     {
