@@ -1,3 +1,4 @@
+using Letterwheel.Core;
 using System.Collections;
 using System.Globalization;
 using Letterwheel.Engine.Runtime;
@@ -30,7 +31,7 @@ public sealed class LimitedAttemptLevelCompletePopUp : BonusLevelCompletePopUp
     private GameObject? _spotRemainLast;
     private readonly List<GameObject> _markers = [];
 
-    public static LimitedAttemptLevelCompletePopUp? Instance => _instance != null && _instance.IsLive ? _instance : null;
+    public static LimitedAttemptLevelCompletePopUp? Instance => Singleton.Live(_instance);
 
     /// <summary>Every marker the popup made, in order: attempts kept, then mistakes.</summary>
     public IReadOnlyList<GameObject> AttemptsAndMistakePrefabList => _markers;
@@ -43,10 +44,7 @@ public sealed class LimitedAttemptLevelCompletePopUp : BonusLevelCompletePopUp
 
     protected override void Awake() => _instance = this;
 
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(_instance, this)) _instance = null;
-    }
+    protected override void OnDestroy() => Singleton.Release(ref _instance, this);
 
     public override void OnShowing(object?[] inData)
     {

@@ -1,3 +1,4 @@
+using Letterwheel.Core;
 using System.Collections;
 using System.Globalization;
 using Letterwheel.Engine.Runtime;
@@ -28,7 +29,7 @@ public sealed class TimeAttackLevelCompletePopUp : BonusLevelCompletePopUp
     private readonly float _maxMultiplier = 3f;
     private float _earnedMultiplier;
 
-    public static TimeAttackLevelCompletePopUp? Instance => _instance != null && _instance.IsLive ? _instance : null;
+    public static TimeAttackLevelCompletePopUp? Instance => Singleton.Live(_instance);
 
     public float EarnedMultiplierValue => _earnedMultiplier;
 
@@ -37,10 +38,7 @@ public sealed class TimeAttackLevelCompletePopUp : BonusLevelCompletePopUp
 
     protected override void Awake() => _instance = this;
 
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(_instance, this)) _instance = null;
-    }
+    protected override void OnDestroy() => Singleton.Release(ref _instance, this);
 
     public override void OnShowing(object?[] inData)
     {
