@@ -104,4 +104,66 @@ public sealed class DrawList
 
     public void PushClip(Rect canvasRect) => Add(DrawKind.PushClip, Matrix3x2.Identity, canvasRect, Color.White, null);
     public void PopClip() => Add(DrawKind.PopClip, Matrix3x2.Identity, default, Color.White, null);
+
+    /// <summary>Makes this list a copy of <paramref name="other"/>, reusing its buffers.</summary>
+    public void CopyFrom(DrawList other)
+    {
+        Clear();
+        EnsureCapacity(ref _commands, other.Count);
+        EnsureCapacity(ref _glyphs, other.GlyphCount);
+        EnsureCapacity(ref _vertices, other.VertexCount);
+        other.Commands.CopyTo(_commands);
+        other.Glyphs.CopyTo(_glyphs);
+        other.Vertices.CopyTo(_vertices);
+        Count = other.Count;
+        GlyphCount = other.GlyphCount;
+        VertexCount = other.VertexCount;
+    }
+
+    /// <summary>Whether both lists would draw the same picture (same commands, glyphs and vertices). A window
+    /// uses this to skip redrawing a frame that is the same as the one on screen.</summary>
+    public bool SameDrawingAs(DrawList other)
+    {
+        if (Count != other.Count || GlyphCount != other.GlyphCount || VertexCount != other.VertexCount) return false;
+        var a = Commands;
+        var b = other.Commands;
+        for (int i = 0; i < a.Length; i++)
+            if (!Same(in a[i], in b[i])) return false;
+        var ga = Glyphs;
+        var gb = other.Glyphs;
+        for (int i = 0; i < ga.Length; i++)
+        {
+            ref readonly var x = ref ga[i];
+            ref readonly var y = ref gb[i];
+            if (x.Codepoint != y.Codepoint || x.Position != y.Position || x.Size != y.Size || x.Color != y.Color ||
+                !ReferenceEquals(x.Font, y.Font)) return false;
+        }
+        var va = Vertices;
+        var vb = other.Vertices;
+        for (int i = 0; i < va.Length; i++)
+            if (va[i].Position != vb[i].Position || va[i].Color != vb[i].Color) return false;
+        return true;
+    }
+
+    /// <summary>A hash of the versions of every texture drawn: a texture can change its pixels in place, which
+    /// <see cref="SameDrawingAs"/> cannot see by reference.</summary>
+    public int TextureStamp()
+    {
+        var hash = new HashCode();
+        foreach (ref readonly var c in Commands)
+            if (c.Texture is { } t) hash.Add((t.Id, t.Version));
+        return hash.ToHashCode();
+    }
+
+    // Source is left out: it names the widget that drew, not what was drawn.
+    private static bool Same(in DrawCommand x, in DrawCommand y) =>
+        x.Kind == y.Kind && x.Transform == y.Transform && x.Rect == y.Rect && x.Color == y.Color &&
+        x.Color2 == y.Color2 && x.Radius == y.Radius && x.Thickness == y.Thickness && x.Amount == y.Amount &&
+        x.StartAngle == y.StartAngle && x.Clockwise == y.Clockwise && ReferenceEquals(x.Texture, y.Texture) &&
+        x.Uv == y.Uv && x.Start == y.Start && x.Count == y.Count;
+
+    private static void EnsureCapacity<T>(ref T[] buffer, int count)
+    {
+        if (buffer.Length < count) Array.Resize(ref buffer, Math.Max(count, buffer.Length * 2));
+    }
 }

@@ -12,6 +12,36 @@ namespace Letterwheel.Engine.Tests.Backends;
 public class RaylibWindowTests(ITestOutputHelper output)
 {
     [Fact]
+    public void An_unchanged_frame_is_kept_on_screen_and_a_change_is_drawn_in_the_same_frame()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            output.WriteLine("Skipped: no display (set DISPLAY or run under xvfb-run).");
+            return;
+        }
+        var backend = new RaylibBackend(new RaylibWindowOptions { Width = 180, Height = 320, Mute = true });
+        using var host = new GameHost(backend);
+        Image? image = null;
+        SceneManager.Register("Still", () =>
+        {
+            var go = new GameObject("Box");
+            go.Transform.Stretch();
+            image = go.AddComponent<Image>();
+            image.Color = Color.FromHex("#5B8DEF");
+        });
+        SceneManager.LoadScene("Still");
+        host.RunFrames(3);
+        long drawn = backend.FramesDrawn;
+        host.RunFrames(10);
+        Assert.Equal(drawn, backend.FramesDrawn);
+        Assert.True(backend.FramesSkipped >= 10);
+
+        image!.Color = Color.FromHex("#F2765A");
+        host.RunFrames(1);
+        Assert.Equal(drawn + 1, backend.FramesDrawn);
+    }
+
+    [Fact]
     public void Window_draws_a_scene_and_saves_a_screenshot_that_is_not_flat()
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) &&
