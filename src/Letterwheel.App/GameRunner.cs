@@ -124,7 +124,9 @@ public static class GameRunner
         }
         if (stats != null)
         {
-            string drawn = window != null ? $", drawn {window.FramesDrawn}, kept on screen {window.FramesSkipped}" : "";
+            string drawn = window != null
+                ? $", drawn {window.FramesDrawn} (over a cached picture {window.FramesFromCache}), kept on screen {window.FramesSkipped}"
+                : "";
             Console.WriteLine($"letterwheel: {FrameStats.Format(stats.Summarize(Time.TargetFrameRate))}{drawn}");
         }
     }
