@@ -31,15 +31,11 @@ public class OldSaveTests
     public void A_save_of_the_old_catalogues_keeps_its_count_and_restarts_a_changed_level(
         GameType scene, string file, string save, int completed, string inProgress)
     {
-        string shipped = AssetPaths.DataRoot;
+        // The fixture points the data root at a temporary folder; the shipped catalogue is read from the real one.
+        string shippedLevels = AssetPaths.Combine(CatalogueLoader.LevelsFolder);
+        string catalogue = scene == GameType.List ? CatalogueLoader.ListCatalogue : CatalogueLoader.GridCatalogue;
         using var f = new GameSceneFixture();
-        f.PacksSource = () =>
-        {
-            string temporary = AssetPaths.DataRoot;
-            AssetPaths.DataRoot = shipped;
-            try { return CatalogueLoader.LoadFor(scene); }
-            finally { AssetPaths.DataRoot = temporary; }
-        };
+        f.PacksSource = () => CatalogueLoader.Load(shippedLevels, catalogue);
         Directory.CreateDirectory(Path.Combine(f.Root, "save"));
         File.WriteAllText(f.SavePath(file), save);
 
