@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Letterwheel.Core;
+using Letterwheel.Core.Rules;
 using Letterwheel.Engine.Runtime;
 using Letterwheel.Engine.Scene;
 using Letterwheel.Engine.UI;
@@ -63,7 +64,7 @@ public abstract class BonusLevelCompletePopUp : Popup
         _claimed = false;
         ClaimButton?.SetActive(false);
         HomeButton?.SetActive(false);
-        _noOfExtraWordsFound = inData.Length > 7 && inData[7] is int extra ? extra : 0;
+        _noOfExtraWordsFound = LevelCompletion.ExtraWordsCoinsIn(inData);
         if (ExtraWordsCount != null) ExtraWordsCount.Value = _noOfExtraWordsFound.ToString(CultureInfo.InvariantCulture);
         ExtraWordsObject?.SetActive(false);
         ExtraWordsCoin?.SetActive(false);

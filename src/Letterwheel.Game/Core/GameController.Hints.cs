@@ -1,3 +1,5 @@
+using Letterwheel.Core.Rules;
+
 namespace Letterwheel.Core;
 
 // Letter, multi and target hints, and coins. Hints are free; revealing may complete words and the level.
@@ -159,10 +161,10 @@ public sealed partial class GameController
         var board = BoardOf(level);
         if (level.levelData.LevelType == LevelData.Type.Grid)
         {
-            save.characterGrid[levelWordData.RowOf(letterIndex)][levelWordData.ColOf(letterIndex)] = levelWordData.Word[letterIndex];
-            if (!save.foundWords.Contains(levelWordData.Word) && CheckIsFoundWord(level, levelWordData))
+            GridFill.PlaceLetter(level, levelWordData, letterIndex);
+            if (!save.foundWords.Contains(levelWordData.Word) && GridFill.MarkFoundIfFilled(level, levelWordData))
                 board?.ShowWord(levelWordData);
-            ShowWordsOnBoard(level, CheckForFoundWords(level, levelWordData));
+            ShowWordsOnBoard(level, GridFill.CompleteCrossings(level, levelWordData));
         }
         else if (flags != null && !flags.Contains(false) && !save.foundWords.Contains(levelWordData.Word))
         {
@@ -173,11 +175,11 @@ public sealed partial class GameController
         if (IsBoardComplete(level)) CompleteLevel(level);
     }
 
-    /// <summary>Adds coins (times <see cref="coinsMultiplier"/> when asked) and shows the balance.</summary>
+    /// <summary>Adds coins (times <see cref="coinsMultiplier"/> when asked) through the wallet: the balance is
+    /// shown at once and written at the end of this frame.</summary>
     public void GiveCoins(int coins, bool applyMultiplier)
     {
-        if (applyMultiplier) coins *= coinsMultiplier;
-        Coins += coins;
-        coinController?.SetCoinsText(Coins);
+        long amount = applyMultiplier ? (long)coins * coinsMultiplier : coins;
+        _wallet.Credit((int)Math.Clamp(amount, -CoinWallet.MaxBalance, CoinWallet.MaxBalance));
     }
 }
