@@ -48,3 +48,40 @@ public class CoinWalletTests
         Assert.False(LevelCompletion.TryRead([level, "no"], out _));
     }
 }
+
+public class CoinSavingTests
+{
+    private static GameSceneFixture Start()
+    {
+        var f = new GameSceneFixture();
+        f.PacksSource = () => Levels.Packs([[Levels.Crossing(), Levels.SmallGrid()]]);
+        f.Load(GameType.Grid);
+        f.Host.RunFrames(1);
+        return f;
+    }
+
+    [Fact]
+    public void A_credit_is_on_disk_at_the_end_of_its_frame()
+    {
+        using var f = Start();
+        var prefs = f.SavePath(Engine.Storage.Preferences.FileName);
+        f.Controller.GiveCoins(7, applyMultiplier: false);
+        Assert.False(File.Exists(prefs) && File.ReadAllText(prefs).Contains("107"));
+        f.Host.RunFrames(1);
+        Assert.Contains($"\"{GameController.CoinsPrefKey}\": 107", File.ReadAllText(prefs));
+    }
+
+    [Fact]
+    public void Lost_preferences_take_the_balance_from_the_progress_file()
+    {
+        using var f = Start();
+        f.Controller.GiveCoins(50, applyMultiplier: false);
+        f.Host.RunFrames(1);
+        Assert.True(f.Saves.Save());
+        f.RestartApp();
+        File.Delete(f.SavePath(Engine.Storage.Preferences.FileName));
+        f.Load(GameType.Grid);
+        f.Host.RunFrames(1);
+        Assert.Equal(150, f.Controller.Coins);
+    }
+}
