@@ -125,6 +125,7 @@ public sealed class GameSceneFixture : IDisposable
         gc.packInfos = PacksSource?.Invoke() ?? CatalogueLoader.LoadFor(type);
         gc.wordFile = WordList;
         gc.saveManager = Saves;
+        gc.wordDatasCollector = WordDatasCollector.Instance;
         gc.wordBoardGrid = Grid;
         gc.wordBoardList = List;
         gc.letterWheel = Wheel;

@@ -56,7 +56,7 @@ public sealed partial class GameController : Component, ISaveable
     public Notification? notification;
     public TimeAttackManager? timeAttackManager;
     public LimitedAttemptManager? limitedAttemptManager;
-    /// <summary>The found-word collections; the app-wide instance when not set.</summary>
+    /// <summary>The found-word collections (the app-wide object); skipped when not set.</summary>
     public WordDatasCollector? wordDatasCollector;
     /// <summary>Random source of the multi hint.</summary>
     public Random random = new();
@@ -120,10 +120,11 @@ public sealed partial class GameController : Component, ISaveable
     public int CoinCostPerMultiHint => coinCostPerMultiHint;
     public int CoinCostPerTargetHint => coinCostPerTargetHint;
 
-    private SaveManager? Registry => saveManager ?? SaveManager.Instance;
-    private WordDatasCollector? Collector => wordDatasCollector ?? WordDatasCollector.Instance;
-    private TimeAttackManager? TimeAttack => timeAttackManager ?? TimeAttackManager.Instance;
-    private LimitedAttemptManager? LimitedAttempt => limitedAttemptManager ?? LimitedAttemptManager.Instance;
+    // The scene builder sets every collaborator; an unset one is simply absent.
+    private SaveManager? Registry => saveManager;
+    private WordDatasCollector? Collector => wordDatasCollector;
+    private TimeAttackManager? TimeAttack => timeAttackManager;
+    private LimitedAttemptManager? LimitedAttempt => limitedAttemptManager;
 
     protected override void Awake()
     {

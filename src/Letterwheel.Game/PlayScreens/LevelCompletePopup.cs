@@ -43,7 +43,7 @@ public class LevelCompletePopup : Popup
     public IQuizAndSpinnerProgress? QuizAndSpinnerProgress;
     /// <summary>The review prompt; skipped while the game has none.</summary>
     public IReviewPrompt? ReviewPrompt;
-    /// <summary>Whose balance the buttons show; the scene's game controller when unset.</summary>
+    /// <summary>Whose coins the rewards are; the scene builder sets it.</summary>
     public GameController? gameController;
 
     protected TaskHandle? animationEnumerator;
@@ -65,7 +65,7 @@ public class LevelCompletePopup : Popup
         if (ReferenceEquals(Instance, this)) Instance = null;
     }
 
-    private GameController? Controller => gameController ?? GameController.Instance;
+    private GameController? Controller => gameController;
 
     public override void OnShowing(object?[] inData)
     {
@@ -251,6 +251,6 @@ public class LevelCompletePopup : Popup
     private void ShowRealBalance()
     {
         var controller = Controller;
-        if (controller != null) CoinController.Instance?.SetCoinsText(controller.Coins);
+        if (controller != null) controller.coinController?.SetCoinsText(controller.Coins);
     }
 }
