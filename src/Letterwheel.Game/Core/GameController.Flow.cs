@@ -111,29 +111,20 @@ public sealed partial class GameController
 
     private void ChooseBonusMode(ActiveLevel level)
     {
-        var data = level.levelData;
-        int n = data.GameLevelNumber;
-        bool noBonus = data.LevelIndex == level.categoryInfo.LevelDatas.Count - 1
-                       || n % 14 == 0
-                       || n <= LastCompletedLevelNumber
-                       || level.levelSaveData.foundWords.Count > 0;
         var limited = LimitedAttempt;
         var timeAttack = TimeAttack;
-        if (!noBonus)
+        var mode = BonusSchedule.For(level, LastCompletedLevelNumber, limited?.UnlockInterval, timeAttack?.UnlockInterval);
+        if (mode == LevelCompleteType.limited_attempt_level_complete)
         {
-            int r = n % 28;
-            if (limited != null && r == limited.UnlockInterval)
-            {
-                limited.InitializeLimitedAttemptReward(data.Words.Count);
-                levelCompletePopUpType = LevelCompleteType.limited_attempt_level_complete;
-                return;
-            }
-            if (timeAttack != null && r == timeAttack.UnlockInterval)
-            {
-                timeAttack.InitializeTimeAttack(data.Words.Count);
-                levelCompletePopUpType = LevelCompleteType.time_attack_level_complete;
-                return;
-            }
+            limited!.InitializeLimitedAttemptReward(level.levelData.Words.Count);
+            levelCompletePopUpType = mode;
+            return;
+        }
+        if (mode == LevelCompleteType.time_attack_level_complete)
+        {
+            timeAttack!.InitializeTimeAttack(level.levelData.Words.Count);
+            levelCompletePopUpType = mode;
+            return;
         }
         if (limited != null) limited.HasModeStarted = false;
         if (timeAttack != null) timeAttack.HasModeStarted = false;
