@@ -169,7 +169,7 @@ public abstract class BonusLevelCompletePopUp : Popup
     {
         MusicManager.Instance?.UnmuteBackgroundMusic();
         var controller = GameController.Instance;
-        if (controller != null) (controller.coinController ?? CoinController.Instance)?.SetCoinsText(controller.Coins);
+        if (controller != null) controller.coinController?.SetCoinsText(controller.Coins);
         RewardMultiplierComponent?.SetActive(false);
         if (CoinRewardText != null) CoinRewardText.Value = "00";
         HideWithAction(PlayNextAction);

@@ -115,6 +115,7 @@ public static class PlayScene
         gc.notification = bonus.Notification;
         ui.gameController = gc;
         levelComplete.gameController = gc;
+        if (levelComplete.LocalCoinFlyController != null) levelComplete.LocalCoinFlyController.gameController = gc;
 
         game.LetterHint.OnClick += gc.ShowHint;
         game.MultiHint.OnClick += gc.ShowMultiHint;
