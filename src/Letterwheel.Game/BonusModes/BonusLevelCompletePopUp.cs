@@ -55,7 +55,7 @@ public abstract class BonusLevelCompletePopUp : Popup
     /// <summary>The multiplier earned, for the badge.</summary>
     protected abstract float EarnedMultiplier { get; }
 
-    protected SoundManager? Sounds => soundManager ?? SoundManager.Instance;
+    protected SoundManager? Sounds => soundManager;
 
     public override void OnShowing(object?[] inData)
     {
