@@ -2,6 +2,8 @@ using System.Collections;
 using System.Numerics;
 using Letterwheel.Engine.Rendering;
 using Letterwheel.Engine.Runtime;
+using Letterwheel.Engine.Animation;
+using Letterwheel.Engine.Input;
 using Letterwheel.Engine.Scene;
 using Letterwheel.Engine.UI;
 using Letterwheel.Shell;
@@ -12,8 +14,13 @@ namespace Letterwheel.Board;
 /// The strip above the wheel that shows the word being spelled, and how it ends once judged: a correct word
 /// floats up, a wrong one shakes, an extra word flies to the extra-words display, a repeat just fades.
 /// </summary>
-public class SelectedLetters : Component
+public class SelectedLetters : Component, IPointerClickHandler
 {
+    public const string CorrectMark = "✔";
+    public const string WrongMark = "✘";
+    /// <summary>How long a right/wrong mark stays before it fades.</summary>
+    public const float MarkSeconds = 0.7f;
+
     public const float ShakeAmount = 10f;
     public const float ShakeAnimDuration = 0.05f;
     public const float FadeAnimDuration = 0.5f;
@@ -22,6 +29,8 @@ public class SelectedLetters : Component
     public const float FlyScale = 0.2f;
 
     private TaskHandle? _shake;
+    private static readonly Color RightColor = Color.FromHex("#1F7A4D");
+    private static readonly Color WrongColor = Color.FromHex("#B3261E");
 
     /// <summary>The whole strip (with a <see cref="CanvasGroup"/>): faded and shaken sideways.</summary>
     public GameObject? Container { get; set; }
@@ -29,6 +38,43 @@ public class SelectedLetters : Component
     public Text? SelectedLettersText { get; set; }
     /// <summary>When positive, the background is resized to the letters plus this much, as a pill around them.</summary>
     public float PillPadding { get; set; }
+    /// <summary>The player's options: with colour cues a tick or a cross tells right from wrong; with tap play a
+    /// tap on the strip submits.</summary>
+    public AccessibilityOptions? Accessibility { get; set; }
+    /// <summary>The tick or cross shown beside the strip with colour cues (hidden otherwise).</summary>
+    public Text? CueMark { get; set; }
+    /// <summary>The strip's touch area, live only in tap play.</summary>
+    public Image? HitArea { get; set; }
+
+    /// <summary>Raised when the player taps the strip in tap play.</summary>
+    public event Action? Tapped;
+
+    protected override void Update()
+    {
+        if (HitArea != null) HitArea.RaycastTarget = Accessibility?.TapPlay == true;
+    }
+
+    public void OnPointerClick(PointerEventData eventData)
+    {
+        if (Accessibility?.TapPlay == true) Tapped?.Invoke();
+    }
+
+    /// <summary>Shows the tick or the cross for a moment, when colour cues are on.</summary>
+    private void ShowMark(bool right, Color color)
+    {
+        var mark = CueMark;
+        if (mark == null || Accessibility?.ColourCues != true) return;
+        UIAnimation.DestroyAllAnimations(mark.GameObject);
+        mark.Value = right ? CorrectMark : WrongMark;
+        mark.Color = color;
+        if (BackgroundImage != null)
+            mark.Transform.AnchoredX = BackgroundImage.Transform.Width / 2f + 56f;
+        mark.GameObject.SetActive(true);
+        var fade = UIAnimation.Color(mark.GameObject, color, color.WithAlpha(0f), FadeAnimDuration);
+        fade.StartDelay = MarkSeconds;
+        fade.OnAnimationFinished = m => m.SetActive(false);
+        fade.Play();
+    }
 
     /// <summary>Shows the current selection on a background of <paramref name="color"/>; interrupts any ending.</summary>
     public virtual void SetSelectedLetters(string letters, Color color)
@@ -65,6 +111,7 @@ public class SelectedLetters : Component
     /// <summary>A target word found now: the background fades and the word floats up.</summary>
     public virtual void SetCorrect()
     {
+        ShowMark(true, RightColor);
         FadeBackground();
         var copy = CopyText();
         if (copy == null) return;
@@ -102,7 +149,15 @@ public class SelectedLetters : Component
     /// <summary>Not accepted: the strip shakes sideways, then fades.</summary>
     public virtual void SetWrong()
     {
+        ShowMark(false, WrongColor);
         StopTask(_shake);
+        if (Motion.Reduced)
+        {
+            // No shake: the word just fades.
+            _shake = null;
+            FadeOut();
+            return;
+        }
         _shake = Container == null ? null : StartTask(Shake());
     }
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using Letterwheel.Core;
+using Letterwheel.Engine.Animation;
 using Letterwheel.Engine.Runtime;
 using Letterwheel.Engine.Scene;
 using Letterwheel.Shell;
@@ -17,6 +18,8 @@ public abstract class WordBoard : Component
     private const int ShakePasses = 5;
 
     public bool AnimateInCells { get; set; } = true;
+    /// <summary>The player's options, handed to every cell (colour cues).</summary>
+    public AccessibilityOptions? Accessibility { get; set; }
     public float AnimationDuration { get; set; } = 0.5f;
     public float DelayBetweenCells { get; set; } = 0.01f;
     /// <summary>The curve of every cell animation (linear when unset).</summary>
@@ -68,6 +71,8 @@ public abstract class WordBoard : Component
     /// <summary>Wiggles the word's cells across the word: neighbours move in opposite directions.</summary>
     public virtual void ShakeWord(WordData wordData)
     {
+        // Reduced motion: no wiggle; the strip's fade and the sound tell the word was found before.
+        if (Motion.Reduced) return;
         var cells = GetWordGridCells(wordData);
         if (cells.Count > 0) StartTask(Shake(cells, wordData.IsVerticalOnBoard));
     }
@@ -97,6 +102,7 @@ public abstract class WordBoard : Component
     {
         if (cell.CurrentState == WordBoardCellState.Found) return;
         var previous = cell.CurrentState;
+        cell.Accessibility = Accessibility;
         cell.SetState(state);
         if (!animate || !AnimateInCells) return;
 

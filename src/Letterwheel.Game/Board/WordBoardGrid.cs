@@ -75,7 +75,7 @@ public class WordBoardGrid : WordBoard
         Clear();
 
         var level = activeLevel.levelData;
-        var color = activeLevel.packInfo.color;
+        var color = Theme.Palette.PackColor(activeLevel.packInfo.color, Accessibility);
         int rows = Math.Max(0, level.BoardRows), cols = Math.Max(0, level.BoardCols);
         var rect = Transform.Rect;
         GridCellSize = ComputeCellSize(rows, cols, rect.Width, rect.Height, CellSpacing, MaxCellSize);

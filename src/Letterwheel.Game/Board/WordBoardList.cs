@@ -95,7 +95,7 @@ public class WordBoardList : WordBoard
         Clear();
 
         var words = activeLevel.levelData.Words;
-        var color = activeLevel.packInfo.color;
+        var color = Theme.Palette.PackColor(activeLevel.packInfo.color, Accessibility);
         var holderSize = WordBoardCellTemplate!.Transform.Rect.Size;
         _cellClicked ??= RaiseCellClicked;
         var split = ColumnSplit(words.Count, MaxNumberOfColumns, PreferredWordsPerColumn);

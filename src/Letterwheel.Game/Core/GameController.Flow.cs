@@ -125,7 +125,8 @@ public sealed partial class GameController
     {
         var limited = LimitedAttempt;
         var timeAttack = TimeAttack;
-        var mode = BonusSchedule.For(level, LastCompletedLevelNumber, limited?.UnlockInterval, timeAttack?.UnlockInterval);
+        var mode = BonusSchedule.For(level, LastCompletedLevelNumber, limited?.UnlockInterval, timeAttack?.UnlockInterval,
+            relaxed: accessibility?.RelaxedMode == true);
         if (mode == LevelCompleteType.limited_attempt_level_complete)
         {
             limited!.InitializeLimitedAttemptReward(level.levelData.Words.Count);
@@ -292,7 +293,7 @@ public sealed partial class GameController
     private void OnPlayerUsedHint() => playerInactive = false;
 
     private void OnSelectedLettersUpdated(string letters) =>
-        selectedLetters?.SetSelectedLetters(letters, CurrentActiveLevel?.packInfo.color ?? Engine.Rendering.Color.White);
+        selectedLetters?.SetSelectedLetters(letters, CurrentActiveLevel == null ? Engine.Rendering.Color.White : Theme.Palette.PackColor(CurrentActiveLevel.packInfo.color, accessibility));
 
     private void CompleteLevel(ActiveLevel level)
     {

@@ -56,6 +56,8 @@ public sealed partial class GameController : Component, ISaveable
     public Notification? notification;
     public TimeAttackManager? timeAttackManager;
     public LimitedAttemptManager? limitedAttemptManager;
+    /// <summary>The player's accessibility options (relaxed play starts no bonus levels); skipped when not set.</summary>
+    public AccessibilityOptions? accessibility;
     /// <summary>The found-word collections (the app-wide object); skipped when not set.</summary>
     public WordDatasCollector? wordDatasCollector;
     /// <summary>Random source of the multi hint.</summary>

@@ -76,7 +76,7 @@ public static class HomeScene
         exitManager.CurrentScene = ExitGamePanelManager.Scene.Home;
         exitManager.ExitPanel = BuildExitPanel(overlays.Transform, exitManager);
 
-        var settings = BuildSettingsPopup(overlays.Transform);
+        var settings = BuildSettingsPopup(overlays.Transform, AccessibilitySettings.Instance?.Options);
         popups.Register(SettingsPopupId, settings);
 
         // The consent questions sit above everything of the home screen but under the fader.
@@ -305,31 +305,28 @@ public static class HomeScene
         return panel;
     }
 
-    /// <summary>The settings popup: music and sound-effect switches and a close button.</summary>
-    public static SettingsPopup BuildSettingsPopup(RectTransform parent)
+    /// <summary>The settings popup: music and sound effects with their volumes, the accessibility options and a
+    /// close button.</summary>
+    public static SettingsPopup BuildSettingsPopup(RectTransform parent, AccessibilityOptions? options)
     {
         var root = Overlay(parent, "SettingsPopup");
         var popup = root.AddComponent<SettingsPopup>();
-        const float w = 860, h = 700, x = (1080 - w) / 2, top = 560;
-        var card = Card(root.Transform, "Card", x, top, w, h);
+        const float w = 860, bodyTop = 250;
+        float h = bodyTop + SettingsSections.Height(options != null) + 170;
+        float top = MathF.Max(40, (1920 - h) / 2 + 60);
+        var card = Card(root.Transform, "Card", (1080 - w) / 2, top, w, h);
         card.Pivot = new System.Numerics.Vector2(0.5f, 0.5f);
         card.AnchoredPosition += new System.Numerics.Vector2(w / 2, -h / 2);
         popup.AnimContainer = card;
         popup.AnimType = PopupAnimType.Zoom;
         var inner = Badge(card, w / 2, 190, Violet, VioletDeep);
         SetHubColor(Gear(inner, "Gear", 78, 78, 90, Color.White), VioletDeep);
-        Label(card, "Title", "Settings", 40, 120, w - 80, 90, 60, Palette.Ink, bold: true);
+        Label(card, "Title", "Settings", 40, 120, w - 80, 100, 60, Palette.Ink, bold: true);
 
-        Label(card, "MusicLabel", "Music", 90, 250, 420, 110, 48, Palette.Ink, bold: true, Alignment.MiddleLeft);
-        var music = SlideToggle.Create(card, "MusicToggle", new System.Numerics.Vector2(170, 84));
-        Place(music.Transform, w - 90 - 170, 263, 170, 84);
-        Label(card, "SoundLabel", "Sound effects", 90, 380, 480, 110, 48, Palette.Ink, bold: true, Alignment.MiddleLeft);
-        var sound = SlideToggle.Create(card, "SoundToggle", new System.Numerics.Vector2(170, 84));
-        Place(sound.Transform, w - 90 - 170, 393, 170, 84);
-        popup.MusicToggle = music;
-        popup.SoundToggle = sound;
+        var body = Box(card, "Body", 0, bodyTop, w, h - bodyTop);
+        SettingsSections.Build(body.Transform, popup, options);
 
-        var close = ChunkyButton(card, "CloseButton", 200, 530, w - 400, 120, Violet, VioletDeep, "DONE", 50);
+        var close = ChunkyButton(card, "CloseButton", 200, h - 150, w - 400, 120, Violet, VioletDeep, "DONE", 50);
         close.OnClick += () => popup.Hide(false);
         root.SetActive(false);
         return popup;

@@ -77,7 +77,7 @@ public static class PlayScene
         // Free coins for a rewarded ad, on the play screen's left edge.
         RewardAdButtonBuilder.Build(game.Screen.Transform, popupLayer.Transform, topBar.CoinIcon);
 
-        var settings = PopupBuilder.BuildSettings(popupLayer.Transform);
+        var settings = PopupBuilder.BuildSettings(popupLayer.Transform, AccessibilitySettings.Instance?.Options);
         popupManager.Register("settings", settings);
         topBar.SettingsButton.OnClick += () => PopupManager.Instance?.Show("settings");
         // The ordinary level's popup: points, category bar and reward flights.
@@ -113,6 +113,12 @@ public static class PlayScene
         gc.timeAttackManager = timeAttack;
         gc.limitedAttemptManager = limitedAttempt;
         gc.notification = bonus.Notification;
+        var access = AccessibilitySettings.Instance?.Options;
+        gc.accessibility = access;
+        game.Wheel.Accessibility = access;
+        game.Strip.Accessibility = access;
+        game.Grid.Accessibility = access;
+        game.List.Accessibility = access;
         ui.gameController = gc;
         levelComplete.gameController = gc;
         if (levelComplete.LocalCoinFlyController != null) levelComplete.LocalCoinFlyController.gameController = gc;
@@ -121,6 +127,7 @@ public static class PlayScene
         game.MultiHint.OnClick += gc.ShowMultiHint;
         game.TargetHint.OnClick += gc.TogglePlayerSelectingHint;
         game.Shuffle.OnClick += game.Wheel.Scramble;
+        game.Strip.Tapped += game.Wheel.SubmitByKey;
 
         SceneFader.Build();
         root.SetActive(true);

@@ -11,21 +11,20 @@ namespace Letterwheel.Scenes;
 /// <summary>The settings dialog of the game scenes.</summary>
 internal static class PopupBuilder
 {
-    public static SettingsPopup BuildSettings(RectTransform layer)
+    public static SettingsPopup BuildSettings(RectTransform layer, AccessibilityOptions? options)
     {
-        var go = Frame(layer, "settings_popup", new Vector2(760, 600), out var panel);
-        var title = UiKit.At(panel, "title", new Vector2(0.5f, 1), new Vector2(0, -80), new Vector2(600, 80));
+        float height = 170f + SettingsSections.Height(options != null) + 180f;
+        var go = Frame(layer, "settings_popup", new Vector2(SettingsSections.Width + 80, height), out var panel);
+        var title = UiKit.At(panel, "title", new Vector2(0.5f, 1), new Vector2(0, -84), new Vector2(600, 84));
         UiKit.Label(title, "SETTINGS", 60, Palette.Ink);
 
-        var music = Row(panel, "music_row", "MUSIC", 90);
-        var sound = Row(panel, "sound_row", "SOUND EFFECTS", -40);
+        var popup = go.AddComponent<SettingsPopup>();
+        var body = UiKit.Stretched(panel, "body", 0, 0, 0, 160f);
+        SettingsSections.Build(body.Transform, popup, options);
 
         var close = UiKit.PillButton(panel, "done_button", new Vector2(0.5f, 0), new Vector2(0, 90), new Vector2(360, 104),
             Palette.DefaultAccent, "DONE", Color.White, 46, out _);
 
-        var popup = go.AddComponent<SettingsPopup>();
-        popup.MusicToggle = music;
-        popup.SoundToggle = sound;
         ConfigureZoom(popup, panel);
         close.OnClick += () => popup.Hide(false);
         go.SetActive(false);
@@ -41,18 +40,6 @@ internal static class PopupBuilder
         UiKit.Card(p, 56);
         panel = p.Transform;
         return go;
-    }
-
-    private static SlideToggle Row(RectTransform panel, string name, string caption, float y)
-    {
-        var row = UiKit.At(panel, name, new Vector2(0.5f, 0.5f), new Vector2(0, y), new Vector2(620, 110));
-        UiKit.Shape(row, ImageKind.Rounded, Palette.PaperShade, 30);
-        var label = UiKit.At(row.Transform, "caption", new Vector2(0, 0.5f), new Vector2(40, 2), new Vector2(400, 70), new Vector2(0, 0.5f));
-        UiKit.Label(label, caption, 42, Palette.Ink, alignment: Alignment.MiddleLeft);
-        var toggle = SlideToggle.Create(row.Transform, "toggle", new Vector2(150, 74));
-        toggle.Transform.AnchorMin = toggle.Transform.AnchorMax = new Vector2(1, 0.5f);
-        toggle.Transform.AnchoredPosition = new Vector2(-105, 0);
-        return toggle;
     }
 
     private static void ConfigureZoom(Popup popup, RectTransform panel)

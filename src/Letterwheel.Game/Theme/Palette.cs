@@ -35,6 +35,39 @@ public static class Palette
     public const string MenuMotif = "bokeh";
 
     /// <summary>A lighter version of a colour, <paramref name="amount"/> of the way to white.</summary>
+    /// <summary>Pack colours that stay apart for every common kind of colour blindness (no yellow: white letters
+    /// sit on them).</summary>
+    public static readonly Color[] SafePackColors =
+    [
+        Color.FromHex("#E69F00"), Color.FromHex("#56B4E9"), Color.FromHex("#009E73"),
+        Color.FromHex("#0072B2"), Color.FromHex("#D55E00"), Color.FromHex("#CC79A7"),
+    ];
+
+    /// <summary>A pack's colour as shown: with colour cues on, the safe colour nearest in hue.</summary>
+    public static Color PackColor(Color packColor, Shell.AccessibilityOptions? options)
+    {
+        if (options?.ColourCues != true) return packColor;
+        float hue = Hue(packColor);
+        var best = SafePackColors[0];
+        float bestDistance = float.MaxValue;
+        foreach (var c in SafePackColors)
+        {
+            float d = MathF.Abs(Hue(c) - hue);
+            d = MathF.Min(d, 360f - d);
+            if (d < bestDistance) { bestDistance = d; best = c; }
+        }
+        return best.WithAlpha(packColor.A);
+    }
+
+    private static float Hue(Color c)
+    {
+        float max = MathF.Max(c.R, MathF.Max(c.G, c.B)), min = MathF.Min(c.R, MathF.Min(c.G, c.B)), d = max - min;
+        if (d <= 0f) return 0f;
+        float h = max == c.R ? (c.G - c.B) / d % 6f : max == c.G ? (c.B - c.R) / d + 2f : (c.R - c.G) / d + 4f;
+        h *= 60f;
+        return h < 0 ? h + 360f : h;
+    }
+
     public static Color Lighten(Color c, float amount) => Color.Lerp(c, Color.White.WithAlpha(c.A), amount);
 
     /// <summary>A darker version of a colour, <paramref name="amount"/> of the way to black.</summary>

@@ -1,0 +1,70 @@
+using Letterwheel.Engine.UI;
+using Letterwheel.Scenes;
+using Letterwheel.Shell;
+
+namespace Letterwheel.Game.Tests.Accessibility;
+
+/// <summary>Every screen and dialog of the game at the largest text size: each text grows, and none is cut off or
+/// lies over another text or a control.</summary>
+public class TextSizeLayoutTests(Xunit.Abstractions.ITestOutputHelper output)
+{
+    [Fact]
+    public void Every_screen_fits_its_texts_at_150_percent()
+    {
+        using var world = new AccessibilityWorld();
+        var problems = new List<string>();
+        int grown = 0, all = 0;
+        void Audit(string where)
+        {
+            var frame = world.Frame();
+            foreach (var p in LayoutAudit.Problems(frame)) problems.Add(where + ": " + p);
+            var (g, a) = LayoutAudit.Growth(frame, 1.5f);
+            grown += g;
+            all += a;
+        }
+
+        world.Launch(HomeScene.Name, o => o.TextSize = 150);
+        Assert.Equal(1.5f, TextAppearance.SizeScale);
+        Audit("home");
+        PopupManager.Instance!.Show(HomeScene.SettingsPopupId);
+        world.Session.Step(1f);
+        Audit("home settings");
+        PopupManager.Instance!.CloseActivePopup();
+        world.Session.Step(1f);
+        foreach (var panel in new[] { "ListModeLockedPanel", "ExitPanel" })
+        {
+            var go = world.Find(panel);
+            go.SetActive(true);
+            world.Session.Step(0.5f);
+            Audit(panel);
+            go.SetActive(false);
+        }
+
+        world.Launch(PlayScene.GridName);
+        Assert.Equal(150, world.Options.TextSize);
+        Audit("grid level");
+        PopupManager.Instance!.Show("settings");
+        world.Session.Step(1f);
+        Audit("game settings");
+        PopupManager.Instance!.CloseActivePopup();
+        world.Session.Step(1f);
+        foreach (var word in new[] { "own", "no", "now", "know" }) world.Session.Spell(word);
+        world.Session.Step(3f);
+        Audit("level complete");
+        global::Letterwheel.Engine.Scene.GameObject.FindFirstObjectOfType<global::Letterwheel.PlayScreens.LevelCompletePopup>()!.Hide(true);
+        world.Session.Step(1f);
+        foreach (var screen in new[] { "level", "pack", "main" })
+        {
+            ScreenManager.Instance!.Show(screen);
+            world.Session.Step(1f);
+            Audit(screen + " screen");
+        }
+
+        world.Launch(PlayScene.ListName);
+        Audit("list level");
+
+        output.WriteLine($"{grown} of {all} drawn texts (best-fit ones aside) grew by the full 150%.");
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+        Assert.True(grown > all / 2, $"only {grown} of {all} texts grew by the full 150%");
+    }
+}
