@@ -35,12 +35,12 @@ public static class Palette
     public const string MenuMotif = "bokeh";
 
     /// <summary>A lighter version of a colour, <paramref name="amount"/> of the way to white.</summary>
-    /// <summary>Pack colours that stay apart for every common kind of colour blindness (no yellow: white letters
-    /// sit on them).</summary>
+    /// <summary>Pack colours that stay apart for the common kinds of colour blindness: a muted set of distinct hues,
+    /// all dark enough for the white letters that sit on them.</summary>
     public static readonly Color[] SafePackColors =
     [
-        Color.FromHex("#E69F00"), Color.FromHex("#56B4E9"), Color.FromHex("#009E73"),
-        Color.FromHex("#0072B2"), Color.FromHex("#D55E00"), Color.FromHex("#CC79A7"),
+        Color.FromHex("#999933"), Color.FromHex("#117733"), Color.FromHex("#44AA99"), Color.FromHex("#4477AA"),
+        Color.FromHex("#332288"), Color.FromHex("#AA4499"), Color.FromHex("#882255"), Color.FromHex("#CC6677"),
     ];
 
     /// <summary>A pack's colour as shown: with colour cues on, the safe colour nearest in hue.</summary>

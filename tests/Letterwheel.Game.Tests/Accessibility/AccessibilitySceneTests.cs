@@ -1,0 +1,250 @@
+using System.Numerics;
+using Letterwheel.Board;
+using Letterwheel.Core;
+using Letterwheel.Engine.Animation;
+using Letterwheel.Engine.Rendering;
+using Letterwheel.Engine.Runtime;
+using Letterwheel.Engine.UI;
+using Letterwheel.Game.Tests.Scenes;
+using Letterwheel.Scenes;
+using Letterwheel.Shell;
+using Letterwheel.Theme;
+
+namespace Letterwheel.Game.Tests.Accessibility;
+
+/// <summary>Each accessibility option in the real scenes: what it changes for the player, that it is off until
+/// chosen, and that a choice made in the settings dialog survives a restart.</summary>
+public class AccessibilitySceneTests
+{
+    private static GameController Game => GameController.Instance!;
+    private static LetterWheel Wheel => Game.letterWheel!;
+
+    [Fact]
+    public void Choices_made_in_the_settings_dialog_apply_at_once_and_survive_a_restart()
+    {
+        using var world = new AccessibilityWorld();
+        world.Launch(HomeScene.Name);
+        Assert.Equal(new AccessibilityOptions().TextSize, world.Options.TextSize);
+        Assert.Equal(1f, TextAppearance.SizeScale);
+        Assert.False(TextAppearance.HighContrast);
+        Assert.False(Motion.Reduced);
+
+        PopupManager.Instance!.Show(HomeScene.SettingsPopupId);
+        world.Session.Step(1f);
+        var popup = world.Find("SettingsPopup").GetComponent<SettingsPopup>()!;
+        world.Session.Tap(popup.TextSizeButtons[2].GameObject);
+        foreach (var toggle in new[] { popup.HighContrastToggle, popup.ColourCuesToggle, popup.ReducedMotionToggle, popup.TapPlayToggle, popup.RelaxedToggle })
+            world.Session.Tap(toggle!.GameObject);
+        popup.MusicVolume!.Value = 40;
+        popup.SoundVolume!.Value = 25;
+        world.Session.Step(0.2f);
+
+        // Applied at once, while the dialog is still open.
+        Assert.Equal(1.5f, TextAppearance.SizeScale);
+        Assert.True(TextAppearance.HighContrast);
+        Assert.True(Motion.Reduced);
+        Assert.Equal(0.25f, SoundManager.Instance!.EffectsVolume, 3);
+        Assert.Equal(MusicManager.Instance!.MaxAudioVolume * 0.4f, MusicManager.Instance.AudioSource!.Volume, 3);
+
+        world.Launch(HomeScene.Name);
+        var o = world.Options;
+        Assert.Equal((150, true, true, true, true, true, 40, 25),
+            (o.TextSize, o.HighContrast, o.ColourCues, o.ReducedMotion, o.TapPlay, o.RelaxedMode, o.MusicVolume, o.EffectsVolume));
+        Assert.Equal(1.5f, TextAppearance.SizeScale);
+        Assert.True(TextAppearance.HighContrast && Motion.Reduced);
+        Assert.Equal(0.25f, SoundManager.Instance!.EffectsVolume, 3);
+
+        // The dialog shows the stored choices when it opens again.
+        PopupManager.Instance!.Show(HomeScene.SettingsPopupId);
+        world.Session.Step(1f);
+        popup = world.Find("SettingsPopup").GetComponent<SettingsPopup>()!;
+        Assert.True(popup.HighContrastToggle!.IsOn && popup.RelaxedToggle!.IsOn && popup.TapPlayToggle!.IsOn);
+        Assert.Equal(40f, popup.MusicVolume!.Value);
+        Assert.Equal(Palette.DefaultAccent, ((Image)popup.TextSizeButtons[2].TargetGraphic!).Color);
+    }
+
+    [Theory]
+    [InlineData(false, LevelCompleteType.time_attack_level_complete)]
+    [InlineData(true, LevelCompleteType.level_complete)]
+    public void Relaxed_mode_plays_a_time_attack_level_as_a_normal_one(bool relaxed, LevelCompleteType expected)
+    {
+        using var world = new AccessibilityWorld();
+        // Six levels done: level 7 opens in time attack.
+        File.Copy(Path.Combine(Seeds(), "bonus-ta", "savegrid.json"), Path.Combine(world.Session.Folder, "savegrid.json"));
+        Engine.Storage.Preferences.SetInt("totallevelincludingboth", 6);
+        world.Launch(PlayScene.GridName, o => o.RelaxedMode = relaxed);
+        Assert.Equal(7, Game.CurrentActiveLevel!.levelData.GameLevelNumber);
+        Assert.Equal(expected, Game.LevelCompletePopUpType);
+        Assert.Equal(!relaxed, Game.timeAttackManager!.TotalTime > 0 && Game.timeAttackManager.Words > 0);
+    }
+
+    [Fact]
+    public void Tap_play_spells_tap_by_tap_steps_back_and_submits_from_the_strip_or_enter()
+    {
+        using var world = new AccessibilityWorld();
+        world.Launch(PlayScene.GridName, o => o.TapPlay = true);
+        var s = world.Session;
+        TapLetter(s, 'O');
+        TapLetter(s, 'W');
+        TapLetter(s, 'N');
+        Assert.Equal("OWN", Wheel.GetSelectedWord().ToUpperInvariant()); // releases submitted nothing
+        TapLetter(s, 'W'); // a selected letter: back to before it
+        Assert.Equal("O", Wheel.GetSelectedWord().ToUpperInvariant());
+        TapLetter(s, 'W');
+        TapLetter(s, 'N');
+        s.Tap(Game.selectedLetters!.GameObject);
+        s.Step(0.2f);
+        Assert.Contains("own", Game.CurrentActiveLevel!.levelSaveData.foundWords);
+        Assert.Equal("", Wheel.GetSelectedWord());
+
+        s.Step(0.5f);
+        TapLetter(s, 'N');
+        TapLetter(s, 'O');
+        TapLetter(s, 'W');
+        s.Backend.PressKey(Engine.Input.Key.Enter);
+        s.Step(0.2f);
+        Assert.Contains("now", Game.CurrentActiveLevel!.levelSaveData.foundWords);
+
+        // Swiping is the default: without tap play a lone tap submits its letter and clears.
+        world.Launch(PlayScene.GridName, o => o.TapPlay = false);
+        TapLetter(world.Session, 'O');
+        Assert.Equal("", Wheel.GetSelectedWord());
+    }
+
+    [Fact]
+    public void Colour_cues_mark_found_hinted_cells_and_wrong_words_and_switch_at_once()
+    {
+        using var world = new AccessibilityWorld();
+        world.Launch(PlayScene.GridName, o => o.ColourCues = true);
+        var s = world.Session;
+        s.Spell("own");
+        s.Step(0.6f);
+        var own = Game.CurrentActiveLevel!.levelData.Words.First(w => w.Word == "own");
+        var cells = Game.wordBoardGrid!.GetWordGridCells(own);
+        Assert.All(cells, c => Assert.True(c.FoundMark!.ActiveSelf));
+        Game.ShowHint();
+        s.Step(0.6f);
+        var hinted = AllCells().Where(c => c.CurrentState == WordBoardCellState.Hint).ToList();
+        Assert.NotEmpty(hinted);
+        Assert.All(hinted, c => Assert.True(c.HintRing!.ActiveSelf && !c.FoundMark!.ActiveSelf));
+        s.Spell("kwo");
+        var mark = Game.selectedLetters!.CueMark!;
+        Assert.True(mark.GameObject.ActiveSelf);
+        Assert.Equal(SelectedLetters.WrongMark, mark.Value);
+        // The pack colour comes from the colour-blind-safe set.
+        Assert.Contains(Game.selectedLetters.BackgroundImage!.Color.WithAlpha(1f), Palette.SafePackColors);
+
+        s.Step(1.5f);
+        Assert.False(mark.GameObject.ActiveSelf); // the mark fades after a moment
+
+        world.Options.ColourCues = false;
+        s.Host.RunFrames(1);
+        Assert.All(cells, c => Assert.False(c.FoundMark!.ActiveSelf));
+        Assert.All(hinted, c => Assert.False(c.HintRing!.ActiveSelf));
+        s.Spell("kwo");
+        Assert.False(mark.GameObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Reduced_motion_stops_shakes_and_bounces_and_keeps_fades_short(bool reduced)
+    {
+        using var world = new AccessibilityWorld();
+        world.Launch(PlayScene.GridName, o => o.ReducedMotion = reduced);
+        var s = world.Session;
+        var strip = Game.selectedLetters!.Container!;
+        s.Spell("kwo");
+        float widest = 0f;
+        for (int i = 0; i < 12; i++)
+        {
+            s.Host.RunFrames(1);
+            widest = MathF.Max(widest, MathF.Abs(strip.Transform.AnchoredX));
+        }
+        Assert.Equal(reduced, widest == 0f);
+
+        // A popup zooms in with motion; without it, it is at full size from its first frame.
+        PopupManager.Instance!.Show("settings");
+        s.Host.RunFrames(2);
+        var panel = world.Find("settings_popup").GetComponent<SettingsPopup>()!.AnimContainer!;
+        Assert.Equal(reduced, MathF.Abs(panel.LocalScale.X - 1f) < 0.001f);
+        // A word found twice wiggles on the board only with motion.
+        PopupManager.Instance!.CloseActivePopup();
+        s.Step(0.5f);
+        s.Spell("own");
+        s.Step(1f);
+        var cells = Game.wordBoardGrid!.GetWordGridCells(Game.CurrentActiveLevel!.levelData.Words.First(w => w.Word == "own"));
+        var rest = cells.Select(c => c.Transform.AnchoredPosition).ToList();
+        float moved = 0f;
+        s.Spell("own");
+        for (int i = 0; i < 10; i++)
+        {
+            s.Host.RunFrames(1);
+            for (int j = 0; j < cells.Count; j++) moved = MathF.Max(moved, Vector2.Distance(rest[j], cells[j].Transform.AnchoredPosition));
+        }
+        Assert.Equal(reduced, moved == 0f);
+    }
+
+    [Fact]
+    public void High_contrast_gives_every_drawn_text_of_home_and_a_level_7_to_1()
+    {
+        using var world = new AccessibilityWorld();
+        foreach (var scene in new[] { HomeScene.Name, PlayScene.GridName })
+        {
+            world.Launch(scene, o => o.HighContrast = true);
+            var frame = world.Frame();
+            var commands = frame.Commands;
+            int texts = 0;
+            for (int i = 0; i < commands.Length; i++)
+            {
+                var c = commands[i];
+                if (c.Kind != DrawKind.Text || c.Count == 0 || c.Color.A < 0.05f) continue;
+                texts++;
+                var plate = commands[i - 1];
+                Assert.True(plate.Kind == DrawKind.RoundedRect && ReferenceEquals(plate.Source, c.Source), $"no plate behind '{((Text)c.Source!).Value}'");
+                for (int g = c.Start; g < c.Start + c.Count; g++)
+                    Assert.True(TextAppearance.ContrastRatio(frame.Glyphs[g].Color, plate.Color) >= 7.0, $"'{((Text)c.Source!).Value}' below 7:1");
+            }
+            Assert.True(texts > 10, scene);
+        }
+    }
+
+    [Fact]
+    public void Effect_volume_scales_every_sound_and_music_volume_the_track()
+    {
+        using var world = new AccessibilityWorld();
+        world.Launch(HomeScene.Name, o => { o.EffectsVolume = 50; o.MusicVolume = 0; });
+        var sounds = SoundManager.Instance!;
+        sounds.Play("btn-click", true, 1f);
+        var playing = sounds.PlayingAudioSources[^1];
+        Assert.Equal(playing.SoundInfo.ClipVolume * 0.5f, playing.AudioSource.Volume, 3);
+        Assert.Equal(0f, MusicManager.Instance!.AudioSource!.Volume);
+        // The celebrations' lowering and raising keep to the player's level.
+        world.Options.MusicVolume = 50;
+        MusicManager.Instance.MinimizeVolume();
+        Assert.Equal(MusicManager.Instance.MinAudioVolume * 0.5f, MusicManager.Instance.AudioSource.Volume, 3);
+    }
+
+    private static IEnumerable<WordBoardCell> AllCells() =>
+        Game.CurrentActiveLevel!.levelData.Words.SelectMany(w => Game.wordBoardGrid!.GetWordGridCells(w)).Distinct();
+
+    private static void TapLetter(AppSession s, char letter)
+    {
+        var l = Wheel.LetterUIs.First(x => x.Letter.Equals(letter.ToString(), StringComparison.OrdinalIgnoreCase));
+        var at = Wheel.LetterScreenPosition(l);
+        s.Backend.Pointer(at, true);
+        s.Host.Frame(GameHost.DefaultFrameTime);
+        s.Backend.Pointer(at, false);
+        s.Host.Frame(GameHost.DefaultFrameTime);
+    }
+
+    private static string Seeds()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            var seeds = Path.Combine(dir.FullName, "docs", "screenshots", "seeds");
+            if (Directory.Exists(seeds)) return seeds;
+        }
+        throw new DirectoryNotFoundException("docs/screenshots/seeds");
+    }
+}
