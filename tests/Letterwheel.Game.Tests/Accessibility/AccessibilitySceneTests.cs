@@ -225,6 +225,67 @@ public class AccessibilitySceneTests
         Assert.Equal(MusicManager.Instance.MinAudioVolume * 0.5f, MusicManager.Instance.AudioSource.Volume, 3);
     }
 
+    [Fact]
+    public void Nothing_flashes_more_than_three_times_a_second_with_motion_on_or_off()
+    {
+        using var world = new AccessibilityWorld();
+        var problems = new List<string>();
+        foreach (var scene in new[] { HomeScene.Name, PlayScene.GridName, PlayScene.ListName })
+        {
+            world.Launch(scene);
+            var top = PopupManager.Instance!.GameObject;
+            while (top.Parent != null) top = top.Parent;
+            foreach (var animator in top.GetComponentsInChildren<Animator>(includeInactive: true))
+                foreach (var state in animator.States)
+                {
+                    if (state.Clip is not { } clip) continue;
+                    foreach (var track in clip.Tracks)
+                    {
+                        float rate = FlashesPerSecond(track, clip.Length, clip.Loop);
+                        if (rate > 3f) problems.Add($"{scene}: {animator.GameObject.Name}/{clip.Name}/{track.Path} {track.Property} flashes {rate:0.#} times a second");
+                    }
+                }
+            foreach (var anim in top.GetComponentsInChildren<UIAnimation>(includeInactive: true))
+            {
+                if (anim.IsMovement || anim.LoopType == UIAnimationLoopType.None || anim.Duration <= 0f) continue;
+                float period = anim.LoopType == UIAnimationLoopType.Reverse ? 2f * anim.Duration : anim.Duration;
+                if (1f / period > 3f) problems.Add($"{scene}: {anim.GameObject.Name} {anim.Type} loop flashes {1f / period:0.#} times a second");
+            }
+        }
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    /// <summary>Peaks of brightness or opacity a track makes in a second of play (a peak: a rise and a fall of
+    /// at least a tenth).</summary>
+    private static float FlashesPerSecond(AnimationTrack track, float length, bool loop)
+    {
+        bool colour = track.Property is AnimatedProperty.Color or AnimatedProperty.ColorR or AnimatedProperty.ColorG
+            or AnimatedProperty.ColorB or AnimatedProperty.ColorA or AnimatedProperty.GroupAlpha;
+        if (!colour || length <= 0f || track.Keys.Count < 2) return 0f;
+        float span = loop ? MathF.Max(1f, length) : length;
+        int peaks = 0;
+        float low = float.MaxValue, high = float.MinValue;
+        bool rising = true;
+        for (float t = 0f; t <= span + 1e-4f; t += 1f / 120f)
+        {
+            var v = track.Evaluate(loop ? t % length : t);
+            float level = track.Property == AnimatedProperty.Color
+                ? (float)TextAppearance.RelativeLuminance(new Color(v.X, v.Y, v.Z, 1f)) * v.W
+                : v.X;
+            if (rising)
+            {
+                high = MathF.Max(high, level);
+                if (high - level >= 0.1f) { peaks++; rising = false; low = level; }
+            }
+            else
+            {
+                low = MathF.Min(low, level);
+                if (level - low >= 0.1f) { rising = true; high = level; }
+            }
+        }
+        return peaks / MathF.Max(span, 1f);
+    }
+
     private static IEnumerable<WordBoardCell> AllCells() =>
         Game.CurrentActiveLevel!.levelData.Words.SelectMany(w => Game.wordBoardGrid!.GetWordGridCells(w)).Distinct();
 
