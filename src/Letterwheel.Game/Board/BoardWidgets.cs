@@ -248,6 +248,8 @@ public static class BoardWidgets
 
         var text = AddText(Child(go, "letter"), size * 0.66f, InkColor);
         text.Transform.Stretch(0, 6 + lip, 0, 0);
+        // Larger text sizes grow the letter only as far as its tile.
+        text.Overflow = TextOverflow.Truncate;
 
         var coin = Child(go, "coin");
         coin.Transform.Set(new(0.5f, 0.5f), new(0.5f, 0.5f), new(0.5f, 0.5f), new(0, lip * 0.5f), new(size * 0.42f, size * 0.42f));
