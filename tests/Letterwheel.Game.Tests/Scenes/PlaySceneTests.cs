@@ -225,6 +225,20 @@ public class PlaySceneTests
     }
 
     [Fact]
+    public void TheMainScreenNamesTheLevelItsPlayButtonStartsAfterALevelIsCompleted()
+    {
+        using var world = new PlaySceneWorld();
+        world.Load(PlayScene.GridName);
+        foreach (var word in new[] { "new", "win", "wine" }) world.Swipe(word);
+        world.Host.Step(2.5f);
+        Assert.Equal(1, world.Game.LastCompletedLevelNumber);
+
+        ScreenManager.Instance!.Show("main");
+        world.Host.Step(0.5f);
+        Assert.Equal("PLAY LEVEL 2", UIController.Instance!.playButtonText!.Value);
+    }
+
+    [Fact]
     public void WithEveryLevelCompletedThePlayButtonIsHiddenAndKeepsItsCaption()
     {
         using var world = new PlaySceneWorld();
