@@ -120,7 +120,13 @@ public sealed class FirstRunTests
         Assert.NotNull(popup.LocalCoinFlyController!.CurrentObject);
         Assert.Equal(coinsBeforePopup + 1, gc.Coins);
         app.Step(1.0f);
-        Assert.Equal(gc.Coins.ToString(), AppSession.Find("Coins", popup).GetComponent<Text>()!.Value);
+        // One counter on screen: the popup's copy covers the bar's exactly, opaque, its balance laid out the same.
+        var copy = AppSession.Find("CoinCounter", popup);
+        var bar = CoinController.Instance!;
+        var copyText = copy.Find("amount")!.GetComponent<Text>()!;
+        Assert.Equal(gc.Coins.ToString(), copyText.Value);
+        Assert.Equal(bar.coinsText!.Transform.WorldRect, copyText.Transform.WorldRect);
+        Assert.Equal(1f, copy.Find("pill")!.GetComponent<Image>()!.Color.A);
 
         app.Tap(AppSession.Find("NextButton", popup));
         app.Step(0.5f);
