@@ -230,7 +230,7 @@ public class PlaySceneTests
     {
         using var world = new PlaySceneWorld();
         world.Load(PlayScene.GridName);
-        foreach (var word in new[] { "new", "win", "wine" }) world.Swipe(word);
+        foreach (var word in world.Game.CurrentActiveLevel!.levelData.Words.Select(w => w.Word).ToList()) world.Swipe(word);
         world.Host.Step(2.5f);
         Assert.Equal(1, world.Game.LastCompletedLevelNumber);
 
