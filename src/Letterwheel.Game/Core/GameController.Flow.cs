@@ -291,6 +291,8 @@ public sealed partial class GameController
 
     private void OnPlayerUsedHint() => playerInactive = false;
 
+    private void OnSelectionDropped() => selectedLetters?.Dismiss();
+
     private void OnSelectedLettersUpdated(string letters) =>
         selectedLetters?.SetSelectedLetters(letters, CurrentActiveLevel?.packInfo.color ?? Engine.Rendering.Color.White);
 
