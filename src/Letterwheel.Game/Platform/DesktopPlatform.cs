@@ -1,16 +1,18 @@
 using Letterwheel.Engine.Runtime;
+using Letterwheel.Platform.Web;
 
 namespace Letterwheel.Platform;
 
 /// <summary>
 /// The desktop's real services, made from the settings and installed into <see cref="PlatformServices"/>:
-/// the local ad network (unless ads are off), JSON-lines analytics (unless off), crash reports, xdg-open and the
-/// system clock. Dispose at exit: it writes the queued events and stops the service threads.
+/// the local ad network (unless ads are off), JSON-lines analytics (unless off), crash reports, xdg-open, the shared web
+/// client and the system clock. Dispose at exit: it writes the queued events and stops the service threads.
 /// </summary>
 public sealed class DesktopPlatform : IDisposable
 {
     private readonly LocalAdNetwork? _ads;
     private readonly JsonLinesAnalytics? _analytics;
+    private readonly HttpWebClient _web;
 
     public DesktopPlatform(GameSettings settings, string dataFolder, string appVersion, string packageIdentifier, ISponsorPresenter presenter)
     {
@@ -23,6 +25,7 @@ public sealed class DesktopPlatform : IDisposable
         PlatformServices.Device = new DesktopDevice(appVersion, packageIdentifier);
         PlatformServices.Random = new SystemRandomSource();
         PlatformServices.UrlOpener = new XdgUrlOpener();
+        PlatformServices.Web = _web = new HttpWebClient();
 
         if (settings.AdsEnabled) PlatformServices.Ads = _ads = new LocalAdNetwork(presenter);
         else
@@ -42,10 +45,14 @@ public sealed class DesktopPlatform : IDisposable
 
     public CrashReporter Crashes { get; }
 
+    /// <summary>The shared web client, for mounting in-process services.</summary>
+    public HttpWebClient Web => _web;
+
     public void Dispose()
     {
         _analytics?.Dispose();
         _ads?.Dispose();
+        _web.Dispose();
         Crashes.Dispose();
         PlatformServices.Reset();
     }
