@@ -112,6 +112,8 @@ public static class PlayScene
         gc.limitedAttemptManager = limitedAttempt;
         gc.notification = bonus.Notification;
         ui.gameController = gc;
+        // The dictionary book and the extra-words list, over the play screen.
+        DictionaryBuilder.Build(game.Screen.Transform, gc, screenManager, game.ExtraWords);
 
         game.LetterHint.OnClick += gc.ShowHint;
         game.MultiHint.OnClick += gc.ShowMultiHint;
