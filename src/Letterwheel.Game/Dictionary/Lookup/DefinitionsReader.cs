@@ -16,14 +16,13 @@ public static class DefinitionsReader
     private const int MinLength = 4;
     private static readonly JsonDocumentOptions Options = new() { MaxDepth = 64 };
 
-    public static DefinitionsAnswer Read(ReadOnlySpan<byte> body)
+    public static DefinitionsAnswer Read(ReadOnlyMemory<byte> body)
     {
         JsonDocument doc;
         try
         {
-            var reader = new Utf8JsonReader(body, new JsonReaderOptions { MaxDepth = Options.MaxDepth });
-            if (!JsonDocument.TryParseValue(ref reader, out var parsed) || parsed == null) return DefinitionsAnswer.NotFound;
-            doc = parsed;
+            // The whole body must be one JSON value: trailing text makes it "not JSON" too.
+            doc = JsonDocument.Parse(body, Options);
         }
         catch (JsonException)
         {
@@ -52,23 +51,6 @@ public static class DefinitionsReader
             return groups.Count == 0
                 ? DefinitionsAnswer.NotFound
                 : new DefinitionsAnswer(groups.Select(g => new DefinitionGroup(g.Key, Heading(g.Key), g.Rows)).ToList());
-        }
-    }
-
-    /// <summary>True when the root is an object whose "message" is present and not null.</summary>
-    public static bool IsMessage(ReadOnlySpan<byte> body)
-    {
-        try
-        {
-            var reader = new Utf8JsonReader(body, new JsonReaderOptions { MaxDepth = Options.MaxDepth });
-            if (!JsonDocument.TryParseValue(ref reader, out var doc) || doc == null) return false;
-            using (doc)
-                return doc.RootElement.ValueKind == JsonValueKind.Object
-                    && doc.RootElement.TryGetProperty("message", out var m) && m.ValueKind != JsonValueKind.Null;
-        }
-        catch (JsonException)
-        {
-            return false;
         }
     }
 

@@ -3,8 +3,9 @@ using Microsoft.Data.Sqlite;
 
 namespace Letterwheel.Dictionary.Meanings;
 
-/// <summary>One definition line of a word: its part of speech ("noun") and its text.</summary>
-public readonly record struct Definition(string PartOfSpeech, string Text);
+/// <summary>One definition line of a word: its part of speech ("noun"), its text, and whether it is a form line
+/// ("Plural of cat.") rather than a meaning.</summary>
+public readonly record struct Definition(string PartOfSpeech, string Text, bool IsForm = false);
 
 /// <summary>
 /// The shipped meanings database, read only. Nothing is read at start: the file is opened on the first look-up,
@@ -47,7 +48,7 @@ public sealed class MeaningsDatabase : IDisposable
                     var pos = MeaningItem.PartOfSpeechName(item.PartOfSpeech);
                     if (item.IsForm)
                     {
-                        result.Add(new Definition(pos, item.Form.Describe(item.BaseWord!)));
+                        result.Add(new Definition(pos, item.Form.Describe(item.BaseWord!), IsForm: true));
                         continue;
                     }
                     _glossQuery!.Parameters[0].Value = item.GlossId;
@@ -60,6 +61,17 @@ public sealed class MeaningsDatabase : IDisposable
                 Debugger.LogError($"[MeaningsDatabase] Reading '{word}' failed: {ex.Message}");
                 return null;
             }
+        }
+    }
+
+    /// <summary>Whether <paramref name="word"/> has at least one meaning (not only form lines); reads its row alone.</summary>
+    public bool HasMeaning(string word)
+    {
+        lock (_gate)
+        {
+            if (!Open()) return false;
+            _wordQuery!.Parameters[0].Value = word;
+            return _wordQuery.ExecuteScalar() is string entry && MeaningEntry.Decode(entry).Any(i => !i.IsForm);
         }
     }
 

@@ -1,0 +1,55 @@
+using Letterwheel.Dictionary;
+using Letterwheel.Engine.Scene;
+using Letterwheel.Scenes;
+
+namespace Letterwheel.Game.Tests.Dictionary;
+
+/// <summary>The numbered list of the level's extra words, opened from the EXTRA badge.</summary>
+public sealed class ExtraWordsListTests
+{
+    [Fact]
+    public void Extra_words_are_listed_by_number_and_a_resumed_level_lists_them_again()
+    {
+        using var world = new DictionaryWorld(ctx => DictionaryWorld.Json(ctx, "[]"), builtIn: true);
+        var list = world.Play.Game.GameObject.GetComponentInChildren<ExtraWordsListCollector>()!;
+        Assert.Equal(ExtraWordsListCollector.NO_WORDS_FOUND, list.extraWordsListText!.Value);
+        Assert.False(list.IsPanelOpen);
+
+        world.Play.Click(world.Play.Game.extraWords!.Transform);
+        Assert.True(list.IsPanelOpen);
+        world.Play.Click(list.extraWordListPanel!.Find("card/close_button")!.Transform);
+        Assert.False(list.IsPanelOpen);
+
+        world.Play.Swipe("win");
+        world.Play.Swipe("wen");
+        Assert.Equal("1. wen\n", list.extraWordsListText.Value);
+        Assert.Equal(["wen"], list.ExtraFoundWords);
+
+        // Quit and come back: the level resumes with its target word filtered out of the list, and the
+        // dictionary shows its button and both pages at once.
+        world.Play.Restart();
+        world.Play.Load(PlayScene.GridName);
+        list = world.Play.Game.GameObject.GetComponentInChildren<ExtraWordsListCollector>()!;
+        Assert.Equal("1. wen\n", list.ListText);
+        Assert.True(world.Manager.IsButtonShown);
+        Assert.Equal(["win", "wen"], world.Manager._gameDictionaryPageManager!.FoundWords);
+    }
+
+    [Fact]
+    public void Saved_words_that_are_not_targets_are_numbered_in_their_stored_order()
+    {
+        var collector = new GameObject("list").AddComponent<ExtraWordsListCollector>();
+        try
+        {
+            collector.FilterThroughFoundWordsAndExtraFoundWords(["cat", "tea", "ate"], [new Core.WordData { Word = "cat" }]);
+            Assert.Equal("1. tea\n2. ate\n", collector.ListText);
+            collector.ResetExtraWordsFound();
+            Assert.Equal(ExtraWordsListCollector.NO_WORDS_FOUND, collector.ListText);
+            Assert.Empty(collector.ExtraFoundWords);
+        }
+        finally
+        {
+            GameObject.DestroyImmediate(collector.GameObject);
+        }
+    }
+}
