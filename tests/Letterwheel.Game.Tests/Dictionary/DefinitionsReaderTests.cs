@@ -1,3 +1,4 @@
+using CsCheck;
 using System.Text;
 using System.Text.Json;
 using Letterwheel.Dictionary.Lookup;
@@ -42,5 +43,28 @@ public sealed class DefinitionsReaderTests
         Assert.True(DefinitionsReader.Read(new byte[] { 0xFF, 0xFE, 0x00 }).IsNotFound);
         Assert.True(DefinitionsReader.Read(Array.Empty<byte>()).IsNotFound);
         Assert.True(DefinitionsReader.Read(Encoding.UTF8.GetBytes("[{\"text\": \"abcd\"}] and more")).IsNotFound);
+    }
+}
+
+public sealed class DefinitionsReaderPropertyTests
+{
+    private static readonly string[] Pieces =
+        ["[", "]", "{", "}", ",", ":", "\"text\"", "\"partOfSpeech\"", "\"message\"", "null", "true", "12", "\"<em>a</em>\"", "\"noun\"", "\"\\u0001\"", "\"", " ", "<", "\\"];
+
+    [Fact]
+    public void Any_body_reads_without_an_exception_and_kept_rows_follow_the_rules()
+    {
+        var bodies = Gen.OneOf(
+            Gen.Int[0, Pieces.Length - 1].Array[0, 40].Select(ix => string.Concat(ix.Select(i => Pieces[i]))),
+            Gen.String);
+        bodies.Sample(body =>
+        {
+            var answer = DefinitionsReader.Read(Encoding.UTF8.GetBytes(body));
+            foreach (var group in answer.Groups)
+            {
+                Assert.NotEmpty(group.Definitions);
+                Assert.All(group.Definitions, d => Assert.True(d.Length >= 4 && !d.Contains('<') && d != "null"));
+            }
+        }, iter: 5000);
     }
 }
