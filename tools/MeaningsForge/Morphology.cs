@@ -36,8 +36,6 @@ public static class Morphology
         ["is"] = WordForm.ThirdPerson, ["has"] = WordForm.ThirdPerson, ["am"] = WordForm.PresentTense, ["are"] = WordForm.PresentTense,
     };
 
-    private const int MinRuleBaseLength = 3;
-
     /// <summary>The bases <paramref name="word"/> is a form of, in <paramref name="pos"/>, exceptions first, each
     /// base once.</summary>
     public static IEnumerable<(WordForm Form, string Base)> Bases(WordNet wn, char pos, string word)
@@ -49,8 +47,8 @@ public static class Morphology
         {
             if (word.Length <= suffix.Length || !word.EndsWith(suffix, StringComparison.Ordinal)) continue;
             var b = word[..^suffix.Length] + ending;
-            // Two-letter "bases" are abbreviations (was -> wa, has -> ha), never what a player meant.
-            if (b.Length >= MinRuleBaseLength && wn.Has(pos, b) && seen.Add(b)) yield return (form, b);
+            // A base only ever written with capitals is a name or an abbreviation (was -> WA), never what was meant.
+            if (wn.Has(pos, b) && wn.HasCommonSense(pos, b) && seen.Add(b)) yield return (form, b);
         }
     }
 

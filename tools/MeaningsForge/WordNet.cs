@@ -12,6 +12,7 @@ public sealed class WordNet
     private readonly Dictionary<char, Dictionary<string, long[]>> _index = [];
     private readonly Dictionary<char, Dictionary<long, string>> _glosses = [];
     private readonly Dictionary<char, Dictionary<string, List<string>>> _exceptions = [];
+    private readonly Dictionary<char, HashSet<string>> _common = [];
 
     private WordNet() { }
 
@@ -22,7 +23,7 @@ public sealed class WordNet
         {
             var name = FileNames[pos];
             wn._index[pos] = ReadIndex(Path.Combine(folder, "index." + name));
-            wn._glosses[pos] = ReadGlosses(Path.Combine(folder, "data." + name));
+            (wn._glosses[pos], wn._common[pos]) = ParseData(File.ReadLines(Path.Combine(folder, "data." + name)));
             wn._exceptions[pos] = ReadExceptions(Path.Combine(folder, name + ".exc"));
         }
         return wn;
@@ -36,7 +37,7 @@ public sealed class WordNet
         {
             var name = FileNames[pos];
             wn._index[pos] = ParseIndex(Lines(file("index." + name)));
-            wn._glosses[pos] = ParseGlosses(Lines(file("data." + name)));
+            (wn._glosses[pos], wn._common[pos]) = ParseData(Lines(file("data." + name)));
             wn._exceptions[pos] = ParseExceptions(Lines(file(name + ".exc")));
         }
         return wn;
@@ -45,6 +46,10 @@ public sealed class WordNet
     private static IEnumerable<string> Lines(string text) => text.Split('\n');
 
     public bool Has(char pos, string lemma) => _index[pos].ContainsKey(lemma);
+
+    /// <summary>Whether some sense writes <paramref name="lemma"/> in lower case: "ad" (advertisement) is, while
+    /// "wa" is only ever WA, the state, so "was" is no plural of it.</summary>
+    public bool HasCommonSense(char pos, string lemma) => _common[pos].Contains(lemma);
 
     /// <summary>The glosses of <paramref name="lemma"/> in <paramref name="pos"/>, most frequent sense first, as
     /// (synset offset, cleaned text).</summary>
@@ -59,7 +64,6 @@ public sealed class WordNet
         _exceptions[pos].TryGetValue(word, out var bases) ? bases : [];
 
     private static Dictionary<string, long[]> ReadIndex(string path) => ParseIndex(File.ReadLines(path));
-    private static Dictionary<long, string> ReadGlosses(string path) => ParseGlosses(File.ReadLines(path));
     private static Dictionary<string, List<string>> ReadExceptions(string path) => ParseExceptions(File.ReadLines(path));
 
     // lemma pos synset_cnt p_cnt [ptr_symbol...] sense_cnt tagsense_cnt synset_offset [synset_offset...]
@@ -78,18 +82,28 @@ public sealed class WordNet
         return index;
     }
 
-    private static Dictionary<long, string> ParseGlosses(IEnumerable<string> lines)
+    // offset lex_filenum ss_type w_cnt (hex) word lex_id [word lex_id...] p_cnt ... | gloss
+    private static (Dictionary<long, string>, HashSet<string>) ParseData(IEnumerable<string> lines)
     {
         var glosses = new Dictionary<long, string>();
+        var common = new HashSet<string>(StringComparer.Ordinal);
         foreach (var line in lines)
         {
             if (line.Length == 0 || line[0] == ' ') continue;
-            int space = line.IndexOf(' ');
             int bar = line.IndexOf(" | ", StringComparison.Ordinal);
-            if (space <= 0 || bar < 0 || !long.TryParse(line.AsSpan(0, space), out var offset)) continue;
+            var f = line[..(bar < 0 ? line.Length : bar)].Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            if (bar < 0 || f.Length < 4 || !long.TryParse(f[0], out var offset)) continue;
             glosses[offset] = CleanGloss(line[(bar + 3)..]);
+            if (!int.TryParse(f[3], System.Globalization.NumberStyles.HexNumber, null, out var count)) continue;
+            for (int i = 0; i < count && 4 + 2 * i < f.Length; i++)
+            {
+                var word = f[4 + 2 * i];
+                int marker = word.IndexOf('(');
+                if (marker > 0) word = word[..marker]; // adjective position markers: "beautiful(a)"
+                if (word == word.ToLowerInvariant()) common.Add(word);
+            }
         }
-        return glosses;
+        return (glosses, common);
     }
 
     private static Dictionary<string, List<string>> ParseExceptions(IEnumerable<string> lines)
