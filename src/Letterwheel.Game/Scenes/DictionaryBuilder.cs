@@ -37,8 +37,7 @@ internal static class DictionaryBuilder
         var holder = UiKit.Node(screen, "dictionary");
         var button = BookButton(screen, gc, out var buttonAnimation);
 
-        var view = Overlay(screen, "dictionary_view");
-        var book = UiKit.At(view.Transform, "book", UiKit.Centre, new Vector2(0, -40), new Vector2(BookWidth, BookHeight));
+        var view = Overlay(screen, "dictionary_view", new Vector2(0, -40), new Vector2(BookWidth, BookHeight), out var book, out var outside);
         UiKit.Card(book, 56, Cover);
         var spine = UiKit.Stretched(book.Transform, "spine", 0, 0, BookWidth - 44, 0);
         UiKit.Shape(spine, ImageKind.Rounded, CoverDeep, 22);
@@ -77,18 +76,28 @@ internal static class DictionaryBuilder
 
         button.OnClick += manager.ShowDictionary;
         close.OnClick += manager.HideDictionary;
+        outside.OnClick += manager.HideDictionary;
         view.SetActive(false);
 
         var extraList = ExtraWordsPanel(screen, holder, gc, extraBadge, out var extraButton);
         return new DictionaryParts(manager, extraList, button, extraButton);
     }
 
-    /// <summary>A dimmed layer over the play screen that swallows taps, holding a dialog.</summary>
-    private static GameObject Overlay(RectTransform screen, string name)
+    /// <summary>A dimmed layer over the play screen holding a dialog card: a tap beside the card closes it, taps
+    /// on it stay there, and the two come in with a short fade.</summary>
+    private static GameObject Overlay(RectTransform screen, string name, Vector2 cardPosition, Vector2 cardSize,
+        out GameObject card, out Button outside)
     {
         var view = UiKit.Stretched(screen, name);
-        UiKit.Shape(view, ImageKind.Solid, Palette.Overlay, raycast: true);
+        view.AddComponent<CanvasGroup>();
         view.Transform.SetAsLastSibling();
+        // The backdrop is the card's sibling, not its parent: taps on the card must not bubble up to it.
+        var backdrop = UiKit.Stretched(view.Transform, "backdrop");
+        UiKit.Shape(backdrop, ImageKind.Solid, Palette.Overlay, raycast: true);
+        outside = backdrop.AddComponent<Button>();
+        card = UiKit.At(view.Transform, "card", UiKit.Centre, cardPosition, cardSize);
+        UiKit.Shape(card, ImageKind.Solid, Color.Clear, raycast: true);
+        view.AddComponent<DialogFadeIn>().Card = card.Transform;
         return view;
     }
 
@@ -247,8 +256,7 @@ internal static class DictionaryBuilder
         badgeImage.RaycastTarget = true;
         opener = UiKit.MakeButton(badge.GameObject, badgeImage);
 
-        var panel = Overlay(screen, "extra_words_panel");
-        var card = UiKit.At(panel.Transform, "card", UiKit.Centre, new Vector2(0, 0), new Vector2(760, 1000));
+        var panel = Overlay(screen, "extra_words_panel", Vector2.Zero, new Vector2(760, 1000), out var card, out var outside);
         UiKit.Card(card, 56);
         UiKit.Shape(UiKit.At(card.Transform, "band", new Vector2(0.5f, 1), new Vector2(0, -70), new Vector2(760, 140)), ImageKind.Rounded, Cover, 56);
         UiKit.Shape(UiKit.At(card.Transform, "band_foot", new Vector2(0.5f, 1), new Vector2(0, -120), new Vector2(760, 40)), ImageKind.Solid, Cover);
@@ -268,6 +276,7 @@ internal static class DictionaryBuilder
         collector._scrollRect = scrollRect;
         opener.OnClick += collector.ShowExtraWords;
         close.OnClick += collector.HideExtraWords;
+        outside.OnClick += collector.HideExtraWords;
         panel.SetActive(false);
         return collector;
     }

@@ -19,6 +19,13 @@ public sealed class ExtraWordsListTests
         Assert.True(list.IsPanelOpen);
         world.Play.Click(list.extraWordListPanel!.Find("card/close_button")!.Transform);
         Assert.False(list.IsPanelOpen);
+        // A tap on the card keeps it; a tap beside it closes it.
+        world.Play.Click(world.Play.Game.extraWords!.Transform);
+        var card = list.extraWordListPanel.Find("card")!.Transform;
+        Tap(world, card, card.Rect.Center);
+        Assert.True(list.IsPanelOpen);
+        Tap(world, card, new System.Numerics.Vector2(card.Rect.Center.X, card.Rect.YMin - 120));
+        Assert.False(list.IsPanelOpen);
 
         world.Play.Swipe("win");
         world.Play.Swipe("wen");
@@ -33,6 +40,15 @@ public sealed class ExtraWordsListTests
         Assert.Equal("1. wen\n", list.ListText);
         Assert.True(world.Manager.IsButtonShown);
         Assert.Equal(["win", "wen"], world.Manager._gameDictionaryPageManager!.FoundWords);
+    }
+
+    private static void Tap(DictionaryWorld world, Engine.Scene.RectTransform space, System.Numerics.Vector2 local)
+    {
+        var at = space.LocalPointToScreenPoint(local);
+        world.Play.Backend.Pointer(at, true);
+        world.Play.Host.RunFrames(1);
+        world.Play.Backend.Pointer(at, false);
+        world.Play.Host.RunFrames(1);
     }
 
     [Fact]
