@@ -34,6 +34,10 @@ public sealed class DictionaryManager : Component
     public IWebClient? web;
     public IDevice? device;
     public MeaningsAddress? address;
+    /// <summary>The book opens as a popup, so the back key closes it.</summary>
+    public PopupManager? popupManager;
+    public Popup? dictionaryPopup;
+    public const string DICTIONARY_POPUP = "dictionary";
 
     private ActiveLevel? _activeLevel;
     private bool hasConnection;
@@ -78,7 +82,7 @@ public sealed class DictionaryManager : Component
         StopAllTasks();
 
         HideButton();
-        _dictionaryView?.SetActive(false);
+        HideDictionary();
 
         _activeLevel = gameController?.CurrentActiveLevel;
         _pagesToUpdate.Clear();
@@ -104,19 +108,19 @@ public sealed class DictionaryManager : Component
     {
         if (showingScreen != _parentScreenName) return;
         HideButton();
-        _dictionaryView?.SetActive(false);
+        HideDictionary();
     }
 
     public void ShowDictionary()
     {
-        if (_dictionaryView == null) return;
-        _dictionaryView.SetActive(true);
+        if (popupManager == null || dictionaryPopup == null) return;
+        popupManager.Show(DICTIONARY_POPUP);
         AnalyticsEventsManager.DictionaryOpened();
     }
 
-    public void HideDictionary() => _dictionaryView?.SetActive(false);
+    public void HideDictionary() => dictionaryPopup?.Hide(cancelled: true);
 
-    public bool IsDictionaryOpen => _dictionaryView is { ActiveSelf: true };
+    public bool IsDictionaryOpen => dictionaryPopup is { IsShowing: true };
 
     public void FetchMeaningForWord(DictionaryPage page, string word) => StartTask(FetchRoutine(page, word));
 

@@ -5,6 +5,7 @@ using Letterwheel.Core;
 using Letterwheel.Engine.Runtime;
 using Letterwheel.Engine.Scene;
 using Letterwheel.Engine.UI;
+using Letterwheel.Shell;
 
 namespace Letterwheel.Dictionary;
 
@@ -12,19 +13,23 @@ namespace Letterwheel.Dictionary;
 public sealed class ExtraWordsListCollector : Component
 {
     public const string NO_WORDS_FOUND = "No extra words found yet!";
+    public const string EXTRA_WORDS_POPUP = "extra_words";
 
     public GameObject? extraWordListPanel;
     public Text? extraWordsListText;
     public ScrollRect? _scrollRect;
     /// <summary>Set by the scene builder.</summary>
     public GameController? gameController;
+    /// <summary>The panel opens as a popup, so the back key closes it.</summary>
+    public PopupManager? popupManager;
+    public Popup? panelPopup;
 
     private List<string> extraFoundWordsList = [];
     private string listInString = NO_WORDS_FOUND;
 
     public IReadOnlyList<string> ExtraFoundWords => extraFoundWordsList;
     public string ListText => listInString;
-    public bool IsPanelOpen => extraWordListPanel is { ActiveSelf: true };
+    public bool IsPanelOpen => panelPopup is { IsShowing: true };
 
     protected override void Awake()
     {
@@ -35,7 +40,7 @@ public sealed class ExtraWordsListCollector : Component
 
     public void ResetExtraWordsFound()
     {
-        extraWordListPanel?.SetActive(false);
+        HideExtraWords();
         listInString = NO_WORDS_FOUND;
         Show();
         extraFoundWordsList = [];
@@ -63,12 +68,12 @@ public sealed class ExtraWordsListCollector : Component
 
     public void ShowExtraWords()
     {
-        if (extraWordListPanel == null) return;
-        extraWordListPanel.SetActive(true);
+        if (popupManager == null || panelPopup == null) return;
+        popupManager.Show(EXTRA_WORDS_POPUP);
         StartTask(Refresh());
     }
 
-    public void HideExtraWords() => extraWordListPanel?.SetActive(false);
+    public void HideExtraWords() => panelPopup?.Hide(cancelled: true);
 
     // The text is hidden for a frame while the list jumps to its top, so it never shows mid-scroll.
     private IEnumerator Refresh()

@@ -30,14 +30,18 @@ internal static class DictionaryBuilder
     public const float ButtonY = 935f;
     private const float BookWidth = 940f, BookHeight = 1380f;
 
-    public static DictionaryParts Build(RectTransform screen, GameController gc, ScreenManager screens, Board.ExtraWords extraBadge)
+
+    public static DictionaryParts Build(RectTransform screen, RectTransform popupLayer, GameController gc, ScreenManager screens,
+        PopupManager popups, Board.ExtraWords extraBadge)
     {
         // The deciding components live on a node that stays active, so they wake with the scene while the
         // panels they open stay hidden.
         var holder = UiKit.Node(screen, "dictionary");
         var button = BookButton(screen, gc, out var buttonAnimation);
 
-        var view = Overlay(screen, "dictionary_view", new Vector2(0, -40), new Vector2(BookWidth, BookHeight), out var book, out var outside);
+        var popup = Overlay(popupLayer, "dictionary_view", new Vector2(0, -40), new Vector2(BookWidth, BookHeight), out var book, out var outside);
+        popups.Register(DictionaryManager.DICTIONARY_POPUP, popup);
+        var view = popup.GameObject;
         UiKit.Card(book, 56, Cover);
         var spine = UiKit.Stretched(book.Transform, "spine", 0, 0, BookWidth - 44, 0);
         UiKit.Shape(spine, ImageKind.Rounded, CoverDeep, 22);
@@ -60,6 +64,8 @@ internal static class DictionaryBuilder
         manager.address = MeaningsAddress.From(PlatformServices.Settings);
         manager._dictionaryButton = buttonAnimation;
         manager._dictionaryView = view;
+        manager.popupManager = popups;
+        manager.dictionaryPopup = popup;
         manager._gameDictionaryPageManager = pagesManager;
 
         turn.PageTemplate = PageTemplate(pagesArea.Transform, manager);
@@ -79,26 +85,29 @@ internal static class DictionaryBuilder
         outside.OnClick += manager.HideDictionary;
         view.SetActive(false);
 
-        var extraList = ExtraWordsPanel(screen, holder, gc, extraBadge, out var extraButton);
+        var extraList = ExtraWordsPanel(popupLayer, holder, gc, popups, extraBadge, out var extraButton);
         return new DictionaryParts(manager, extraList, button, extraButton);
     }
 
-    /// <summary>A dimmed layer over the play screen holding a dialog card: a tap beside the card closes it, taps
-    /// on it stay there, and the two come in with a short fade.</summary>
-    private static GameObject Overlay(RectTransform screen, string name, Vector2 cardPosition, Vector2 cardSize,
+    /// <summary>A popup over the play screen holding a dialog card: it zooms in, the back key or a tap beside the
+    /// card closes it, and taps on the card stay there.</summary>
+    private static Popup Overlay(RectTransform popupLayer, string name, Vector2 cardPosition, Vector2 cardSize,
         out GameObject card, out Button outside)
     {
-        var view = UiKit.Stretched(screen, name);
+        var view = UiKit.Stretched(popupLayer, name);
         view.AddComponent<CanvasGroup>();
-        view.Transform.SetAsLastSibling();
         // The backdrop is the card's sibling, not its parent: taps on the card must not bubble up to it.
         var backdrop = UiKit.Stretched(view.Transform, "backdrop");
         UiKit.Shape(backdrop, ImageKind.Solid, Palette.Overlay, raycast: true);
         outside = backdrop.AddComponent<Button>();
         card = UiKit.At(view.Transform, "card", UiKit.Centre, cardPosition, cardSize);
         UiKit.Shape(card, ImageKind.Solid, Color.Clear, raycast: true);
-        view.AddComponent<DialogFadeIn>().Card = card.Transform;
-        return view;
+        var popup = view.AddComponent<Popup>();
+        popup.AnimType = PopupAnimType.Zoom;
+        popup.AnimContainer = card.Transform;
+        popup.AnimCurve = AnimationCurve.Overshoot(1.05f);
+        popup.AnimDuration = 0.25f;
+        return popup;
     }
 
     private static Button BookButton(RectTransform screen, GameController gc, out AnimationToPlayOnGamePlay animation)
@@ -250,13 +259,16 @@ internal static class DictionaryBuilder
     private const float DotSize = 35f;
 
     /// <summary>The extra-words list: a card with the numbered words, opened by tapping the EXTRA badge.</summary>
-    private static ExtraWordsListCollector ExtraWordsPanel(RectTransform screen, GameObject holder, GameController gc, Board.ExtraWords badge, out Button opener)
+    private static ExtraWordsListCollector ExtraWordsPanel(RectTransform popupLayer, GameObject holder, GameController gc, PopupManager popups,
+        Board.ExtraWords badge, out Button opener)
     {
         var badgeImage = badge.GameObject.GetComponent<Image>()!;
         badgeImage.RaycastTarget = true;
         opener = UiKit.MakeButton(badge.GameObject, badgeImage);
 
-        var panel = Overlay(screen, "extra_words_panel", Vector2.Zero, new Vector2(760, 1000), out var card, out var outside);
+        var popup = Overlay(popupLayer, "extra_words_panel", Vector2.Zero, new Vector2(760, 1000), out var card, out var outside);
+        popups.Register(ExtraWordsListCollector.EXTRA_WORDS_POPUP, popup);
+        var panel = popup.GameObject;
         UiKit.Card(card, 56);
         UiKit.Shape(UiKit.At(card.Transform, "band", new Vector2(0.5f, 1), new Vector2(0, -70), new Vector2(760, 140)), ImageKind.Rounded, Cover, 56);
         UiKit.Shape(UiKit.At(card.Transform, "band_foot", new Vector2(0.5f, 1), new Vector2(0, -120), new Vector2(760, 40)), ImageKind.Solid, Cover);
@@ -272,6 +284,8 @@ internal static class DictionaryBuilder
         var collector = holder.AddComponent<ExtraWordsListCollector>();
         collector.gameController = gc;
         collector.extraWordListPanel = panel;
+        collector.popupManager = popups;
+        collector.panelPopup = popup;
         collector.extraWordsListText = list;
         collector._scrollRect = scrollRect;
         opener.OnClick += collector.ShowExtraWords;

@@ -113,7 +113,7 @@ public static class PlayScene
         gc.notification = bonus.Notification;
         ui.gameController = gc;
         // The dictionary book and the extra-words list, over the play screen.
-        DictionaryBuilder.Build(game.Screen.Transform, gc, screenManager, game.ExtraWords);
+        DictionaryBuilder.Build(game.Screen.Transform, popupLayer.Transform, gc, screenManager, popupManager, game.ExtraWords);
 
         game.LetterHint.OnClick += gc.ShowHint;
         game.MultiHint.OnClick += gc.ShowMultiHint;

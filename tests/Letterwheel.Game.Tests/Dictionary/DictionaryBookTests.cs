@@ -35,7 +35,7 @@ public sealed class DictionaryBookTests
 
         world.Play.Click(world.Play.Game.GameObject.FindDeep("dictionary_button")!.Transform);
         Assert.True(world.Manager.IsDictionaryOpen);
-        world.Play.Host.Step(1.5f);
+        world.Play.Host.Step(1.5f); // the card zooms in, the first page fades in
         Assert.Equal([1f, 0f, 0f], world.Pages.Select(p => p.CanvasAlpha));
         // The second page's meaning came while it was hidden: it is laid out when it is first shown.
         Assert.False(world.Pages[1].IsContentAdjusted);
@@ -98,6 +98,29 @@ public sealed class DictionaryBookTests
     }
 
     [Fact]
+    public void The_back_key_closes_the_book_and_leaves_the_player_in_the_level()
+    {
+        using var world = World();
+        world.Play.Swipe("win");
+        world.Play.Click(world.Play.Game.GameObject.FindDeep("dictionary_button")!.Transform);
+        world.Play.Host.Step(0.5f);
+        Assert.True(world.Manager.IsDictionaryOpen);
+
+        world.Play.Backend.PressKey(Engine.Input.Key.Escape);
+        world.Play.Host.Step(0.5f);
+        Assert.False(world.Manager.IsDictionaryOpen);
+        Assert.False(world.Manager._dictionaryView!.ActiveSelf);
+        Assert.Equal("game", Letterwheel.Shell.ScreenManager.Instance!.CurrentScreenId);
+        Assert.Same(world.Manager, DictionaryManager.Instance);
+
+        // Opened again, it shows the same page.
+        world.Manager.ShowDictionary();
+        world.Play.Host.Step(0.5f);
+        Assert.True(world.Manager.IsDictionaryOpen);
+        Assert.Equal(1f, world.Pages[0].CanvasAlpha);
+    }
+
+    [Fact]
     public void The_button_and_the_book_hide_when_the_player_leaves_the_play_screen()
     {
         using var world = World();
@@ -105,7 +128,7 @@ public sealed class DictionaryBookTests
         world.Manager.ShowDictionary();
         Assert.True(world.Manager.IsButtonShown);
 
-        world.Play.Click(Letterwheel.PlayScreens.UIController.Instance!.topBarBackButton!.Transform);
+        Letterwheel.Shell.ScreenManager.Instance!.Show("level");
         world.Play.Host.Step(0.5f);
         Assert.False(world.Manager.IsButtonShown);
         Assert.False(world.Manager.IsDictionaryOpen);

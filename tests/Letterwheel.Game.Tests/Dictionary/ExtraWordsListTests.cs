@@ -17,15 +17,19 @@ public sealed class ExtraWordsListTests
 
         world.Play.Click(world.Play.Game.extraWords!.Transform);
         Assert.True(list.IsPanelOpen);
+        world.Play.Host.Step(0.4f); // the card zooms in
         world.Play.Click(list.extraWordListPanel!.Find("card/close_button")!.Transform);
         Assert.False(list.IsPanelOpen);
         // A tap on the card keeps it; a tap beside it closes it.
+        world.Play.Host.Step(0.4f); // the closing fade
         world.Play.Click(world.Play.Game.extraWords!.Transform);
+        world.Play.Host.Step(0.4f);
         var card = list.extraWordListPanel.Find("card")!.Transform;
         Tap(world, card, card.Rect.Center);
         Assert.True(list.IsPanelOpen);
         Tap(world, card, new System.Numerics.Vector2(card.Rect.Center.X, card.Rect.YMin - 120));
         Assert.False(list.IsPanelOpen);
+        world.Play.Host.Step(0.4f);
 
         world.Play.Swipe("win");
         world.Play.Swipe("wen");
