@@ -101,7 +101,8 @@ internal sealed class RecordingWebClient(IWebClient inner) : IWebClient
     private readonly List<(WebGetRequest Request, WebStatus Status)> _outcomes = [];
 
     public (WebGetRequest Request, WebStatus Status)[] Outcomes { get { lock (_outcomes) return _outcomes.ToArray(); } }
-    public int Sent { get; private set; }
+    private int _sent;
+    public int Sent => Volatile.Read(ref _sent);
 
     public Engine.Runtime.TaskHandle Get(Engine.Scene.Component owner, WebGetRequest request, Action<WebGetResponse> onDone, CancellationToken cancellation = default)
     {
@@ -117,7 +118,7 @@ internal sealed class RecordingWebClient(IWebClient inner) : IWebClient
 
     public async Task<WebGetResponse> SendAsync(WebGetRequest request, CancellationToken cancellation = default)
     {
-        Sent++;
+        Interlocked.Increment(ref _sent);
         var r = await inner.SendAsync(request, cancellation);
         lock (_outcomes) _outcomes.Add((request, r.Status));
         return r;

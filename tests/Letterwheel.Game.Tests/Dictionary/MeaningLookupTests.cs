@@ -81,6 +81,7 @@ public sealed class MeaningLookupTests
     public void Pages_of_a_service_that_is_down_wait_longer_each_round_and_are_fetched_once_when_it_is_back()
     {
         var mode = HttpStatusCode.ServiceUnavailable;
+        using var log = new LogCapture();
         using var world = new DictionaryWorld(ctx => mode == HttpStatusCode.OK
             ? DictionaryWorld.Json(ctx, """[{"text": "A meaning.", "partOfSpeech": "noun"}]""")
             : LoopbackServer.Write(ctx, """{"message": "busy"}""", (int)mode));
@@ -110,6 +111,9 @@ public sealed class MeaningLookupTests
         Assert.True(world.AllFetched());
         Assert.All(world.Pages, p => Assert.Equal(("NOUN", 1), (DictionaryWorld.Read(p)[0].Heading, DictionaryWorld.Read(p)[0].Rows.Count)));
         Assert.Equal(1f, world.Manager.Backoff.NextDelay);
+        // Every failure was logged, with the address but never the key.
+        Assert.Contains(log.Lines, l => l.Contains("[DictionaryManager]") && l.Contains("asked again later"));
+        Assert.DoesNotContain(log.Lines, l => l.Contains(DictionaryWorld.Key));
     }
 
     /// <summary>Runs <paramref name="seconds"/> of frames and groups the words the server was asked for into
@@ -122,10 +126,11 @@ public sealed class MeaningLookupTests
         const float frame = 1f / 60f;
         while (now < seconds)
         {
+            // Game time stands still while a request is out, so a slow machine cannot stretch the rounds.
+            var until = DateTime.UtcNow.AddSeconds(3);
+            while (world.Web.Sent > world.Web.Outcomes.Length && DateTime.UtcNow < until) Thread.Sleep(1);
             world.Play.Host.Frame(frame);
             now += frame;
-            // A request is answered in well under a millisecond here; give the threads a moment each frame.
-            Thread.Sleep(1);
             var requests = world.Server.Requests;
             for (; seen < requests.Length; seen++)
             {
