@@ -16,7 +16,7 @@ public sealed class DictionaryBookTests
     {
         using var world = World();
         var turn = world.Turn;
-        world.Play.Swipe("win");
+        world.Play.Swipe("now");
         Assert.True(world.StepUntil(world.AllFetched));
 
         // The first page is the page on show with dot 0 lit; no button until a second page exists.
@@ -25,11 +25,11 @@ public sealed class DictionaryBookTests
         Assert.Equal(1f, turn.DotsScrollController!.Dots[0].Alpha);
         Assert.False(Shown(turn.PreviousWordButton) || Shown(turn.NextWordButton));
 
-        world.Play.Swipe("new");
-        world.Play.Swipe("wen");
+        world.Play.Swipe("own");
+        world.Play.Swipe("won");
         Assert.True(world.StepUntil(() => world.AllFetched() && world.Pages.Count == 3));
-        Assert.Equal(["win", "new", "wen"], world.Manager._gameDictionaryPageManager!.FoundWords);
-        Assert.Equal(["win", "new", "wen"], world.Pages.Select(p => p._headerText!.Value));
+        Assert.Equal(["now", "own", "won"], world.Manager._gameDictionaryPageManager!.FoundWords);
+        Assert.Equal(["now", "own", "won"], world.Pages.Select(p => p._headerText!.Value));
         Assert.Equal([1f, 0.5f, 0.5f], turn.DotsScrollController.Dots.Select(d => d.Alpha));
         Assert.Equal((false, true), (Shown(turn.PreviousWordButton), Shown(turn.NextWordButton)));
 
@@ -101,7 +101,7 @@ public sealed class DictionaryBookTests
     public void The_back_key_closes_the_book_and_leaves_the_player_in_the_level()
     {
         using var world = World();
-        world.Play.Swipe("win");
+        world.Play.Swipe("now");
         world.Play.Click(world.Play.Game.GameObject.FindDeep("dictionary_button")!.Transform);
         world.Play.Host.Step(0.5f);
         Assert.True(world.Manager.IsDictionaryOpen);
@@ -124,7 +124,7 @@ public sealed class DictionaryBookTests
     public void The_button_and_the_book_hide_when_the_player_leaves_the_play_screen()
     {
         using var world = World();
-        world.Play.Swipe("win");
+        world.Play.Swipe("now");
         world.Manager.ShowDictionary();
         Assert.True(world.Manager.IsButtonShown);
 

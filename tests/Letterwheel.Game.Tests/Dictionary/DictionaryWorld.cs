@@ -12,7 +12,7 @@ using Letterwheel.Scenes;
 namespace Letterwheel.Game.Tests.Dictionary;
 
 /// <summary>
-/// The real Grid scene (level 1: wine, new, win; wen is an extra word) with its dictionary asking a loopback
+/// The real Grid scene (level 1: know, now, own; won is an extra word) with its dictionary asking a loopback
 /// definitions server, or the built-in service when <paramref name="builtIn"/>.
 /// </summary>
 internal sealed class DictionaryWorld : IDisposable

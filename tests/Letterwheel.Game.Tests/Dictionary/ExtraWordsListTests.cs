@@ -31,19 +31,19 @@ public sealed class ExtraWordsListTests
         Assert.False(list.IsPanelOpen);
         world.Play.Host.Step(0.4f);
 
-        world.Play.Swipe("win");
-        world.Play.Swipe("wen");
-        Assert.Equal("1. wen\n", list.extraWordsListText.Value);
-        Assert.Equal(["wen"], list.ExtraFoundWords);
+        world.Play.Swipe("now");
+        world.Play.Swipe("won");
+        Assert.Equal("1. won\n", list.extraWordsListText.Value);
+        Assert.Equal(["won"], list.ExtraFoundWords);
 
         // Quit and come back: the level resumes with its target word filtered out of the list, and the
         // dictionary shows its button and both pages at once.
         world.Play.Restart();
         world.Play.Load(PlayScene.GridName);
         list = world.Play.Game.GameObject.GetComponentInChildren<ExtraWordsListCollector>()!;
-        Assert.Equal("1. wen\n", list.ListText);
+        Assert.Equal("1. won\n", list.ListText);
         Assert.True(world.Manager.IsButtonShown);
-        Assert.Equal(["win", "wen"], world.Manager._gameDictionaryPageManager!.FoundWords);
+        Assert.Equal(["now", "won"], world.Manager._gameDictionaryPageManager!.FoundWords);
     }
 
     private static void Tap(DictionaryWorld world, Engine.Scene.RectTransform space, System.Numerics.Vector2 local)

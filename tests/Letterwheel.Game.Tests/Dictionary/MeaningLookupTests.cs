@@ -31,13 +31,13 @@ public sealed class MeaningLookupTests
         using var world = new DictionaryWorld(ctx => DictionaryWorld.Json(ctx, answer));
         Assert.False(world.Manager.IsButtonShown);
 
-        world.Play.Swipe("new");
+        world.Play.Swipe("own");
         Assert.True(world.StepUntil(world.AllFetched));
 
         Assert.True(world.Manager.IsButtonShown);
-        Assert.Equal(["/v4/word.json/new" + Query + DictionaryWorld.Key], world.Server.Requests);
+        Assert.Equal(["/v4/word.json/own" + Query + DictionaryWorld.Key], world.Server.Requests);
         var page = Assert.Single(world.Pages);
-        Assert.Equal("new", page._headerText!.Value);
+        Assert.Equal("own", page._headerText!.Value);
         Assert.False(page.statusText!.GameObject.ActiveSelf);
         var read = DictionaryWorld.Read(page);
         Assert.Equal(["ADJECTIVE", "ADVERB", "NOUN", "OTHER DEFINITIONS"], read.Select(g => g.Heading));
@@ -66,7 +66,7 @@ public sealed class MeaningLookupTests
     public void Answers_without_a_usable_definition_show_NOT_FOUND(string what, string body)
     {
         using var world = new DictionaryWorld(ctx => DictionaryWorld.Json(ctx, body));
-        world.Play.Swipe("new");
+        world.Play.Swipe("own");
         Assert.True(world.StepUntil(world.AllFetched), what);
 
         var page = Assert.Single(world.Pages);
@@ -87,18 +87,18 @@ public sealed class MeaningLookupTests
             : LoopbackServer.Write(ctx, """{"message": "busy"}""", (int)mode));
         world.Server.Stop();
 
-        world.Play.Swipe("win");
-        world.Play.Swipe("new");
+        world.Play.Swipe("now");
+        world.Play.Swipe("own");
         Assert.True(world.StepUntil(() => world.Manager.PagesToUpdate.Count == 2));
         Assert.All(world.Pages, p => Assert.Equal(DictionaryPage.NO_INTERNET, p.statusText!.Value));
-        Assert.Equal(["win", "new"], world.Manager.PagesToUpdate.Select(p => p.Word));
+        Assert.Equal(["now", "own"], world.Manager.PagesToUpdate.Select(p => p.Word));
 
         // Back, but failing: each round asks every page once, and the rounds drift apart 1, 2, 4 s.
         world.Server.Start();
         const float watched = 8.5f;
         var rounds = RecordRounds(world, watched);
         Assert.Equal(3, rounds.Count);
-        Assert.All(rounds, r => Assert.Equal(["new", "win"], r.Words.Order()));
+        Assert.All(rounds, r => Assert.Equal(["now", "own"], r.Words.Order()));
         Assert.InRange(rounds[1].Start - rounds[0].Start, 1.8f, 2.4f);
         Assert.InRange(rounds[2].Start - rounds[1].Start, 3.8f, 4.4f);
 
@@ -106,7 +106,7 @@ public sealed class MeaningLookupTests
         mode = HttpStatusCode.OK;
         var after = RecordRounds(world, seconds: 12f);
         var last = Assert.Single(after);
-        Assert.Equal(["new", "win"], last.Words.Order());
+        Assert.Equal(["now", "own"], last.Words.Order());
         Assert.InRange(watched - rounds[2].Start + last.Start, 7.8f, 8.4f);
         Assert.True(world.AllFetched());
         Assert.All(world.Pages, p => Assert.Equal(("NOUN", 1), (DictionaryWorld.Read(p)[0].Heading, DictionaryWorld.Read(p)[0].Rows.Count)));
@@ -152,14 +152,14 @@ public sealed class MeaningLookupTests
             await gate.Task;
             await DictionaryWorld.Json(ctx, """[{"text": "A meaning.", "partOfSpeech": "noun"}]""");
         });
-        world.Play.Swipe("new");
+        world.Play.Swipe("own");
         Assert.True(world.StepUntil(() => world.Server.Requests.Length == 1));
         var first = Assert.Single(world.Pages);
 
         world.Play.Game.StartLevel(1);
         Assert.True(world.StepUntil(() => world.Web.Outcomes.Any(o => o.Status == WebStatus.Cancelled), seconds: 3));
         Assert.False(first.IsLive);
-        // The restarted level still has "new" found: its fresh page asks again and fills once the server answers.
+        // The restarted level still has "own" found: its fresh page asks again and fills once the server answers.
         var again = Assert.Single(world.Pages);
         Assert.NotSame(first, again);
         gate.SetResult();
@@ -183,14 +183,18 @@ public sealed class MeaningLookupTests
     {
         using var world = new DictionaryWorld(ctx => DictionaryWorld.Json(ctx, "[]"), builtIn: true);
         world.Device.IsInternetReachable = false;
-        world.Play.Swipe("new");
-        world.Play.Swipe("wen");
+        world.Play.Swipe("own");
+        world.Play.Swipe("won");
         Assert.True(world.StepUntil(() => world.AllFetched() && world.Pages.Count == 2));
 
         Assert.Empty(world.Server.Requests);
-        var page = DictionaryWorld.Read(world.Pages[0]);
-        Assert.Equal("ADJECTIVE", page[0].Heading);
-        Assert.StartsWith("\"Not of long duration", page[0].Rows[0].Text);
-        Assert.Contains(DictionaryWorld.Read(world.Pages[1]), g => g.Heading == "NOUN");
+        var own = DictionaryWorld.Read(world.Pages[0]);
+        Assert.Equal(["VERB", "ADJECTIVE"], own.Select(g => g.Heading));
+        Assert.Equal(("1", "\"Have ownership or possession of.\""), own[0].Rows[0]);
+        // An irregular form: its own meanings, then the form line and the base's meanings.
+        var won = DictionaryWorld.Read(world.Pages[1]);
+        Assert.Equal(["NOUN", "VERB", "ADJECTIVE"], won.Select(g => g.Heading));
+        Assert.Equal(("1", "\"Past tense of win.\""), won[1].Rows[0]);
+        Assert.StartsWith("\"Be the winner", won[1].Rows[1].Text);
     }
 }
