@@ -5,10 +5,11 @@ using MeaningsForge;
 // Builds data/meanings/meanings.db from WordNet 3.0 for every target word of the shipped levels and every word of
 // the extra-word list. Run from the repository root after the levels or the word list change:
 //   dotnet run --project tools/MeaningsForge
-// Options: --wordnet DIR (default: $WNSEARCHDIR, else the Debian wordnet-base folder), --levels DIR, --words FILE, --out FILE.
+// Options: --wordnet DIR (default: $WNSEARCHDIR, else the folder the wordnet-base package installed, asked of
+// dpkg), --levels DIR, --words FILE, --out FILE.
 var options = new Dictionary<string, string>
 {
-    ["--wordnet"] = Environment.GetEnvironmentVariable("WNSEARCHDIR") ?? "/usr/share/wordnet",
+    ["--wordnet"] = Environment.GetEnvironmentVariable("WNSEARCHDIR") ?? InstalledWordNet() ?? "",
     ["--levels"] = "data/levels",
     ["--words"] = "data/words/extra-words.txt",
     ["--out"] = "data/meanings/" + MeaningsDatabase.FileName,
@@ -52,6 +53,26 @@ MeaningsWriter.Write(options["--out"], builder.Glosses, rows, info);
 Console.WriteLine($"{rows.Count} words, {builder.Glosses.Count} glosses, {new FileInfo(options["--out"]).Length / 1024.0 / 1024.0:0.00} MB -> {options["--out"]}");
 Console.WriteLine($"target words defined: {Coverage(targets):P2} of {targets.Count}; extra words defined: {Coverage(extras):P2} of {extras.Count}");
 return 0;
+
+// The folder holding index.noun among the files of the Debian package, or null without dpkg or the package.
+static string? InstalledWordNet()
+{
+    try
+    {
+        var start = new System.Diagnostics.ProcessStartInfo("dpkg") { RedirectStandardOutput = true, RedirectStandardError = true };
+        start.ArgumentList.Add("-L");
+        start.ArgumentList.Add("wordnet-base");
+        using var dpkg = System.Diagnostics.Process.Start(start)!;
+        var files = dpkg.StandardOutput.ReadToEnd();
+        dpkg.WaitForExit();
+        var index = files.Split('\n').FirstOrDefault(f => Path.GetFileName(f.Trim()) == "index.noun");
+        return index == null ? null : Path.GetDirectoryName(index.Trim());
+    }
+    catch (System.ComponentModel.Win32Exception)
+    {
+        return null;
+    }
+}
 
 static HashSet<string> TargetWords(string folder)
 {
