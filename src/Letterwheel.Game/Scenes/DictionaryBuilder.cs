@@ -115,7 +115,8 @@ internal static class DictionaryBuilder
         var button = UiKit.RoundButton(screen, "dictionary_button", new Vector2(1, 0), new Vector2(-106, ButtonY), 118,
             Palette.Paper.WithAlpha(0.94f), "", Palette.Ink, 40, out _);
         BookIcon(button.GameObject.Find("face")!.Transform);
-        animation = button.GameObject.AddComponent<AnimationToPlayOnGamePlay>();
+        // The same rise-and-grow entry as the other play-screen buttons, played when the first word is found.
+        animation = BonusCues.AddEntryAnimation(button.GameObject, SoundManager.Instance);
         animation.gameController = gc;
         return button;
     }
