@@ -156,7 +156,7 @@ public sealed partial class GameController : Component, ISaveable
         if (!LoadSave()) LastCompletedLevelNumber = 0;
         // The pack the play button leads to paints the scene from its first frame, before a level starts.
         if (FindLevel(LastCompletedLevelNumber + 1, out var firstPack, out _, out _) && firstPack != null)
-            uiController?.SetBackground(UIController.PackBackground(firstPack));
+            uiController?.PutBackground(UIController.PackBackground(firstPack));
         _wallet.Reload(_savedCoinsCopy);
         LoadWordFile();
 
