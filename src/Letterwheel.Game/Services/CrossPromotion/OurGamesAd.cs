@@ -40,7 +40,7 @@ public sealed class OurGamesAd : Component
     {
         GameForThisAd = game;
         Present?.Invoke(game);
-        GameObject.SetActive(true);
+        Shell.ServicePopup.Open(GameObject);
     }
 
     protected override void OnEnable()
@@ -74,5 +74,5 @@ public sealed class OurGamesAd : Component
         ClosePressed();
     }
 
-    public void ClosePressed() => GameObject.SetActive(false);
+    public void ClosePressed() => Shell.ServicePopup.Close(GameObject);
 }

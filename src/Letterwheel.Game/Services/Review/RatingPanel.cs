@@ -42,7 +42,8 @@ public sealed class RatingPanel : Component
         _rated = rated;
         _dismissed = dismissed;
         Choose(0);
-        GameObject.SetActive(true);
+        // The back key counts as "Not now".
+        Shell.ServicePopup.Open(GameObject, Dismiss);
     }
 
     public void Choose(int stars)
@@ -72,6 +73,6 @@ public sealed class RatingPanel : Component
     {
         _rated = null;
         _dismissed = null;
-        GameObject.SetActive(false);
+        Shell.ServicePopup.Close(GameObject);
     }
 }

@@ -76,9 +76,15 @@ public sealed class MusicSelectionManager : Component
             MusicOptionList[i].Initialize(Music.AudioClips[i].Name, i);
     }
 
-    public void ShowMusicPanel() => MusicPanel?.SetActive(true);
+    public void ShowMusicPanel()
+    {
+        if (MusicPanel != null) ServicePopup.Open(MusicPanel);
+    }
 
-    public void HideMusicPanel() => MusicPanel?.SetActive(false);
+    public void HideMusicPanel()
+    {
+        if (MusicPanel != null) ServicePopup.Close(MusicPanel);
+    }
 
     public void PlayClip(int index)
     {
@@ -108,7 +114,7 @@ public sealed class MusicSelectionManager : Component
             Music.PlayMusic();
         }
         FilterAllOptionsExcept(index);
-        if (!IsMusicOn) ChangeMusicSettingToOnPanel?.SetActive(true);
+        if (!IsMusicOn && ChangeMusicSettingToOnPanel != null) ServicePopup.Open(ChangeMusicSettingToOnPanel);
     }
 
     /// <summary>Puts every row other than <paramref name="excludeIndex"/> that is not resting back to rest.</summary>
@@ -122,7 +128,7 @@ public sealed class MusicSelectionManager : Component
     public void TurnMusicOnDirect()
     {
         Sounds?.SetSoundTypeOnOff(SoundType.Music, true);
-        ChangeMusicSettingToOnPanel?.SetActive(false);
+        if (ChangeMusicSettingToOnPanel != null) ServicePopup.Close(ChangeMusicSettingToOnPanel);
         foreach (var row in MusicOptionList) row.RefreshLight();
     }
 }
