@@ -51,6 +51,7 @@ public sealed unsafe class RaylibBackend : IBackend
     public Vector2 CanvasSize { get; }
     public bool CloseRequested { get; private set; }
     public IAudioDevice Audio { get; }
+    public bool DrawsPictures => true;
 
     /// <summary>Seconds the last frame took, as measured by the window loop.</summary>
     public float FrameSeconds => Raylib_cs.Raylib.GetFrameTime();
