@@ -2,14 +2,12 @@ using Letterwheel.Engine.Rendering;
 
 namespace Letterwheel.Services.RemoteImages;
 
-/// <summary>Turns a downloaded or kept body into a picture through the engine's decoder, refusing pictures over
-/// <see cref="ImageDownloader.MaxSide"/> pixels a side before decoding them.</summary>
+/// <summary>Turns a downloaded or kept body into a picture through the engine's decoder, under the remote
+/// pictures' own limits (<see cref="ImageDownloader.MaxBytes"/>, <see cref="ImageDownloader.MaxSide"/> a side),
+/// which the decoder checks from the header before unpacking anything.</summary>
 public static class PictureDecoding
 {
-    public static Texture? Decode(byte[] body, string name)
-    {
-        _ = body;
-        _ = name;
-        return null;
-    }
+    public static readonly PictureLimits Limits = new(ImageDownloader.MaxBytes, (long)ImageDownloader.MaxSide * ImageDownloader.MaxSide, ImageDownloader.MaxSide);
+
+    public static Texture? Decode(byte[] body, string name) => Pictures.Decode(body, name, Limits).Texture;
 }

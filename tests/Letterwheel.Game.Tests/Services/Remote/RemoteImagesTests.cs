@@ -206,7 +206,7 @@ public sealed class RemoteImagesTests
         using var w = new RemoteWorld();
         w.Pictures["meadow.png"] = TestPictures.Png(30, 20);
         w.Launch();
-        var (first, built) = Background(w, start: 0);
+        var (first, _) = Background(w, start: 0);
         w.Frames(1);
         w.Images.DownloadImage("store", "meadow.png");
         Assert.True(w.StepUntil(() => first.BackgroundImagesSprites.Count == 4));
@@ -215,9 +215,9 @@ public sealed class RemoteImagesTests
         // Back home later in the run: a new background catches up.
         GameObject.Destroy(first.GameObject);
         w.Frames(1);
-        var (again, _) = Background(w, start: 0);
+        var (again, builtAgain) = Background(w, start: 0);
         w.Frames(1);
-        Assert.Equal([.. built, w.Images.DownloadedImages[0]], again.BackgroundImagesSprites);
+        Assert.Equal([.. builtAgain, w.Images.DownloadedImages[0]], again.BackgroundImagesSprites);
     }
 
     [Theory]
