@@ -105,6 +105,7 @@ public static class PlayScene
         gc.packInfos = CatalogueLoader.LoadFor(type);
         gc.wordFile = CatalogueLoader.ReadWordList();
         gc.saveManager = saves;
+        gc.wordDatasCollector = WordDatasCollector.Instance;
         gc.wordBoardGrid = game.Grid;
         gc.wordBoardList = game.List;
         gc.letterWheel = game.Wheel;
@@ -120,6 +121,8 @@ public static class PlayScene
         gc.limitedAttemptManager = limitedAttempt;
         gc.notification = bonus.Notification;
         ui.gameController = gc;
+        levelComplete.gameController = gc;
+        if (levelComplete.LocalCoinFlyController != null) levelComplete.LocalCoinFlyController.gameController = gc;
 
         game.LetterHint.OnClick += gc.ShowHint;
         game.MultiHint.OnClick += gc.ShowMultiHint;
