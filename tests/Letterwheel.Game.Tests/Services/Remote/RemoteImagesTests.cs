@@ -39,7 +39,7 @@ public sealed class RemoteImagesTests
     [Fact]
     public void Unsafe_names_from_the_answer_are_ignored_and_nothing_leaves_the_data_folder()
     {
-        using var w = new RemoteWorld();
+        using var w = new RemoteWorld { Config = "{\"BucketLink\": \"b\", \"BGImage1\": \"../escape\", \"BGImage2\": \"/etc/passwd\"}" };
         w.Launch();
         string[] bad = ["../x", "/etc/passwd", "a/b", "..", new string('n', 300), "%2e%2e", "x\0y"];
         foreach (var name in bad)
@@ -47,9 +47,7 @@ public sealed class RemoteImagesTests
             w.Images.DownloadImage("bucket", name);
             w.Images.ReadAndUploadFile(name);
         }
-        w.Config = "{\"BucketLink\": \"b\", \"BGImage1\": \"../escape\", \"BGImage2\": \"/etc/passwd\"}";
-        w.Values.Service!.Fetch();
-        w.StepUntil(() => w.ConfigRequests >= 2);
+        Assert.True(w.StepUntil(() => Preferences.HasKey(RemoteConfigKeys.AskReviewAtLevel))); // the answer was handled
         w.Settle();
         Assert.Empty(w.ImageRequests);
         Assert.False(Preferences.HasKey(RemoteConfigKeys.BGImage1));
@@ -218,6 +216,33 @@ public sealed class RemoteImagesTests
         var (again, builtAgain) = Background(w, start: 0);
         w.Frames(1);
         Assert.Equal([.. builtAgain, w.Images.DownloadedImages[0]], again.BackgroundImagesSprites);
+    }
+
+    [Theory]
+    [InlineData("empty", "downloadFailed", "b", true, BackgroundImageAction.None)]
+    [InlineData("sky.png", "downloadFailed", "b", true, BackgroundImageAction.ReadSaved)]
+    [InlineData("sky.png", "sea.png", "downloadFailed", true, BackgroundImageAction.ReadSaved)]
+    [InlineData("empty", "sea.png", "b", true, BackgroundImageAction.Download)]
+    [InlineData("sky.png", "sea.png", "b", true, BackgroundImageAction.Download)]
+    [InlineData("sea.png", "sea.png", "b", true, BackgroundImageAction.ReadSaved)]
+    [InlineData("sea.png", "sea.png", "b", false, BackgroundImageAction.Download)] // saved, but its download never finished
+    [InlineData("sky.png", "../sea.png", "b", true, BackgroundImageAction.ReadSaved)]
+    public void The_image_step_reads_downloads_or_leaves_each_slot(string saved, string link, string bucket, bool fileExists, BackgroundImageAction expected) =>
+        Assert.Equal(expected, BackgroundImageStep.Decide(saved, link, bucket, fileExists));
+
+    [Fact]
+    public void Downloads_wait_for_the_platform_to_be_up()
+    {
+        using var w = new RemoteWorld();
+        w.Pictures["sea.png"] = TestPictures.Png(4, 4);
+        w.Launch();
+        bool ready = false;
+        w.Images.IsPlatformReady = () => ready;
+        w.Images.DownloadImage("b", "sea.png");
+        w.Step(0.5f);
+        Assert.Empty(w.ImageRequests);
+        ready = true;
+        Assert.True(w.StepUntil(() => w.Images.DownloadedImages.Count == 1));
     }
 
     [Theory]
