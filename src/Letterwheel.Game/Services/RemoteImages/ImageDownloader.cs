@@ -25,19 +25,7 @@ public sealed class ImageDownloader : Component
     private readonly List<string> _waiting = new();
     private bool _duplicate;
 
-    /// <summary>The downloader; made (and kept across scenes) when the app has none yet.</summary>
-    public static ImageDownloader Instance
-    {
-        get
-        {
-            var live = Singleton.Live(_instance);
-            if (live != null) return live;
-            var go = new GameObject(ObjectName);
-            return go.AddComponent<ImageDownloader>();
-        }
-    }
-
-    /// <summary>The live downloader, without making one.</summary>
+    /// <summary>The live downloader; the first scene's builder makes it (as "Image Loader") and it is kept across scenes.</summary>
     public static ImageDownloader? Current => Singleton.Live(_instance);
 
     /// <summary>Raised with each picture obtained or announced again.</summary>
