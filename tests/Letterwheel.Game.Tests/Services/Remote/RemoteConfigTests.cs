@@ -105,8 +105,8 @@ public sealed class RemoteConfigTests
         {
             Config = """
                 { "AskReviewAtLevel": -3, "CheckInternetAfterLevel": "lots", "TimerPanelTimeGap": 1e40,
-                  "UpdateCompulsary": "maybe", "LatestAppVersion": 12, "BGImage1": [1, 2] }
-                """,
+                  "UpdateCompulsary": "maybe", "LatestAppVersion": 12, "BGImage1": [1, 2], "BucketLink": "LONG" }
+                """.Replace("LONG", new string('x', 3000)),
         };
         w.Launch();
         Assert.True(w.StepUntil(() => Preferences.HasKey(RemoteConfigKeys.AskReviewAtLevel)));
@@ -114,6 +114,7 @@ public sealed class RemoteConfigTests
             RemoteConfigValues.DisplayTimerPanelAfterSeconds, RemoteConfigValues.UpdateAppCompulsory));
         Assert.Equal("1.2", w.Values.LatestAppVersion);
         Assert.Equal(RemoteConfigKeys.DownloadFailed, w.Values.BGImage1Link);
+        Assert.Equal(RemoteConfigKeys.DownloadFailed, w.Values.StorageBucketLink);
         Assert.True(w.Log.Contains("'AskReviewAtLevel' is outside"));
         Assert.True(w.Log.Contains("'UpdateCompulsary' is not true or false"));
     }
