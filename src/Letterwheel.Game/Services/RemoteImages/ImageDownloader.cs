@@ -41,7 +41,7 @@ public sealed class ImageDownloader : Component
     public Func<bool> IsPlatformReady { get; set; } = () => AnalyticsInitializer.IsInitialized;
 
     public IReadOnlyList<Texture> DownloadedImages => _downloadedImages;
-    /// <summary>Downloads waiting for the platform or for their answer.</summary>
+    /// <summary>Downloads and reads not finished yet (waiting for the platform, the answer or the decoder).</summary>
     public int PendingDownloads => _waiting.Count;
 
     protected override void Awake()
@@ -75,18 +75,24 @@ public sealed class ImageDownloader : Component
             yield break;
         }
         yield return Web.Get(this, request, a => answer = a);
-        _waiting.Remove(name);
-        if (answer == null) yield break;
-        if (!answer.IsSuccess)
+        if (answer == null || !answer.IsSuccess)
         {
-            Debugger.LogWarning("Load failed " + ImageName.Printable(name) + " " + answer.Describe());
+            _waiting.Remove(name);
+            if (answer != null) Debugger.LogWarning("Load failed " + ImageName.Printable(name) + " " + answer.Describe());
             yield break;
         }
-        var picture = DecodeChecked(answer.Body, name);
-        if (picture == null) yield break;
-        if (!AtomicFile.TryWriteAllBytes(path, answer.Body))
-            Debugger.LogWarning($"[ImageDownloader] '{ImageName.Printable(name)}' could not be kept; it is shown this run only.");
-        UseImage(picture);
+        var body = answer.Body;
+        // Decoding a large picture takes longer than a frame: a worker does it, and keeps the file.
+        var work = Task.Run(() =>
+        {
+            var decoded = DecodeChecked(body, name);
+            if (decoded != null && !AtomicFile.TryWriteAllBytes(path, body))
+                Debugger.LogWarning($"[ImageDownloader] '{ImageName.Printable(name)}' could not be kept; it is shown this run only.");
+            return decoded;
+        });
+        while (!work.IsCompleted) yield return null;
+        _waiting.Remove(name);
+        if (work.Result != null) UseImage(work.Result);
     }
 
     /// <summary>Reads the picture kept for <paramref name="link"/> and announces it; a missing or damaged file is
@@ -94,6 +100,21 @@ public sealed class ImageDownloader : Component
     public void ReadAndUploadFile(string link)
     {
         if (!TryResolve(link, out var path)) return;
+        _waiting.Add(link);
+        StartTask(ReadKept(link, path));
+    }
+
+    private System.Collections.IEnumerator ReadKept(string link, string path)
+    {
+        var work = Task.Run(() => ReadAndDecode(link, path));
+        while (!work.IsCompleted) yield return null;
+        _waiting.Remove(link);
+        var picture = work.Result;
+        if (picture != null && !_downloadedImages.Contains(picture)) UseImage(picture);
+    }
+
+    private Texture? ReadAndDecode(string link, string path)
+    {
         byte[] bytes;
         try
         {
@@ -101,22 +122,21 @@ public sealed class ImageDownloader : Component
             if (!info.Exists)
             {
                 Debugger.LogWarning($"[ImageDownloader] No kept picture for '{ImageName.Printable(link)}'.");
-                return;
+                return null;
             }
             if (info.Length > MaxBytes)
             {
                 Debugger.LogWarning($"[ImageDownloader] The kept picture for '{ImageName.Printable(link)}' is over {MaxBytes} bytes; ignored.");
-                return;
+                return null;
             }
             bytes = File.ReadAllBytes(path);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             Debugger.LogWarning($"[ImageDownloader] Could not read the kept picture for '{ImageName.Printable(link)}': {ex.Message}");
-            return;
+            return null;
         }
-        var picture = DecodeChecked(bytes, link);
-        if (picture != null && !_downloadedImages.Contains(picture)) UseImage(picture);
+        return DecodeChecked(bytes, link);
     }
 
     /// <summary>Announces again, in order, every picture obtained in this run (a home screen that starts late).</summary>

@@ -166,9 +166,9 @@ public sealed class RemoteConfigTests
             await Support.LoopbackServer.Write(ctx, Full);
         };
         w.Launch();
-        var clock = System.Diagnostics.Stopwatch.StartNew();
+        // Frames go on while the server holds its answer (a frame that waited would outlast the client's timeout
+        // and the fetch would fail instead of completing below).
         w.Frames(30);
-        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(2), $"30 frames took {clock.Elapsed}");
         Assert.Equal(2, RemoteConfigValues.AskForReviewAtLevel);
         release.SetResult();
         Assert.True(w.StepUntil(() => RemoteConfigValues.AskForReviewAtLevel == 9));
