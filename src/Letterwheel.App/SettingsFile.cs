@@ -57,8 +57,9 @@ public static class SettingsFile
                     case "logLevel" when p.Value.ValueKind == JsonValueKind.String && SettingsParsing.TryParseLogLevel(p.Value.GetString(), out var level):
                         layer = layer with { LogLevel = level };
                         break;
-                    case var name when Letterwheel.Platform.GameSettings.Keys.Contains(name):
-                        break; // the game's service settings, read by GameSettings from the same file
+                    // The outside services' settings share this file; GameSettings reads them.
+                    case var service when Platform.GameSettings.Keys.Contains(service):
+                        break;
                     default:
                         Debugger.LogWarning($"[SettingsFile] Ignoring \"{p.Name}\" in {FileName}.");
                         break;

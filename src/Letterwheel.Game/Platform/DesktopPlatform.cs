@@ -1,4 +1,5 @@
 using Letterwheel.Engine.Runtime;
+using Letterwheel.Dictionary.Meanings;
 using Letterwheel.Platform.Web;
 
 namespace Letterwheel.Platform;
@@ -13,6 +14,8 @@ public sealed class DesktopPlatform : IDisposable
     private readonly LocalAdNetwork? _ads;
     private readonly JsonLinesAnalytics? _analytics;
     private readonly HttpWebClient _web;
+    private readonly MeaningsDatabase _meanings;
+    private readonly BuiltInMeaningsHandler _meaningsHandler;
 
     public DesktopPlatform(GameSettings settings, string dataFolder, string appVersion, string packageIdentifier, ISponsorPresenter presenter)
     {
@@ -26,6 +29,10 @@ public sealed class DesktopPlatform : IDisposable
         PlatformServices.Random = new SystemRandomSource();
         PlatformServices.UrlOpener = new XdgUrlOpener();
         PlatformServices.Web = _web = new HttpWebClient();
+        // The built-in meanings answer in this process, reached like the online service (opened on first use).
+        _meanings = new MeaningsDatabase(AssetPaths.Combine("meanings", MeaningsDatabase.FileName));
+        _meaningsHandler = new BuiltInMeaningsHandler(_meanings);
+        _web.Mount(BuiltInMeaningsHandler.Host, _meaningsHandler);
 
         if (settings.AdsEnabled) PlatformServices.Ads = _ads = new LocalAdNetwork(presenter);
         else
@@ -53,6 +60,8 @@ public sealed class DesktopPlatform : IDisposable
         _analytics?.Dispose();
         _ads?.Dispose();
         _web.Dispose();
+        _meaningsHandler.Dispose();
+        _meanings.Dispose();
         Crashes.Dispose();
         PlatformServices.Reset();
     }
