@@ -155,6 +155,19 @@ public sealed class RemoteConfigTests
         Assert.False(File.Exists(Path.Combine(w.Folder, HttpRemoteConfig.CacheFileName)));
     }
 
+    [Theory]
+    [InlineData("{ not json")]
+    [InlineData("{\"etag\": \"\\\"x\\\"\", \"document\": \"[1]\"}")]
+    public void A_damaged_kept_document_is_moved_aside_and_fetched_afresh(string kept)
+    {
+        using var w = new RemoteWorld { Config = Full, ConfigETag = "\"x\"" };
+        File.WriteAllText(Path.Combine(w.Folder, HttpRemoteConfig.CacheFileName), kept);
+        w.Launch();
+        Assert.True(w.StepUntil(() => RemoteConfigValues.AskForReviewAtLevel == 9));
+        Assert.Equal([null], w.IfNoneMatch); // nothing kept to revalidate
+        Assert.Single(Directory.GetFiles(w.Folder, HttpRemoteConfig.CacheFileName + ".damaged-*"));
+    }
+
     [Fact]
     public void A_slow_server_never_holds_up_a_frame()
     {
