@@ -9,15 +9,13 @@ public static class Loudness
 {
     public static double Integrated(ReadOnlySpan<float> samples, int sampleRate)
     {
-        var power = WeightedPower(samples, sampleRate);
-        int block = (int)(0.4 * sampleRate);
-        if (power.Length <= block) return ToLufs(Average(power, 0, power.Length));
+        int step = sampleRate / 10;
+        var steps = WeightedPowerPerStep(samples, sampleRate, step, out double total);
+        if (samples.Length <= 4 * step) return samples.Length == 0 ? double.NegativeInfinity : ToLufs(total / samples.Length);
 
-        // Prefix sums make each overlapping block one subtraction.
-        var sums = new double[power.Length + 1];
-        for (int i = 0; i < power.Length; i++) sums[i + 1] = sums[i] + power[i];
-        var blocks = new List<double>();
-        for (int at = 0; at + block <= power.Length; at += block / 4) blocks.Add((sums[at + block] - sums[at]) / block);
+        // A block is four consecutive 100 ms steps.
+        var blocks = new List<double>(steps.Count);
+        for (int i = 0; i + 4 <= steps.Count; i++) blocks.Add((steps[i] + steps[i + 1] + steps[i + 2] + steps[i + 3]) / (4.0 * step));
 
         double ungated = MeanAbove(blocks, -70.0);
         return ToLufs(MeanAbove(blocks, ToLufs(ungated) - 10.0));
@@ -39,18 +37,11 @@ public static class Loudness
         return n > 0 ? sum / n : 0;
     }
 
-    private static double Average(double[] x, int from, int count)
-    {
-        double sum = 0;
-        for (int i = from; i < from + count; i++) sum += x[i];
-        return count > 0 ? sum / count : 0;
-    }
-
     private static double ToLufs(double power) => power > 0 ? -0.691 + 10 * Math.Log10(power) : double.NegativeInfinity;
 
-    // Squared output of the two K-weighting stages (a +4 dB shelf above about 1.7 kHz, a 38 Hz high-pass), each a
-    // biquad in transposed direct form, designed for the clip's rate.
-    private static double[] WeightedPower(ReadOnlySpan<float> samples, int rate)
+    // Summed squares of the output of the two K-weighting stages (a +4 dB shelf above about 1.7 kHz, a 38 Hz
+    // high-pass; each a biquad in transposed direct form, designed for the clip's rate), per step of samples.
+    private static List<double> WeightedPowerPerStep(ReadOnlySpan<float> samples, int rate, int step, out double total)
     {
         double k = Math.Tan(Math.PI * 1681.974450955533 / rate), q = 0.7071752369554196;
         double vh = Math.Pow(10, 3.999843853973347 / 20), vb = Math.Pow(vh, 0.4996667741545416);
@@ -61,8 +52,9 @@ public static class Loudness
         d = 1 + k / q + k * k;
         double[] low = [1, -2, 1, 2 * (k * k - 1) / d, (1 - k / q + k * k) / d];
 
-        var power = new double[samples.Length];
-        double s1 = 0, s2 = 0, h1 = 0, h2 = 0;
+        var steps = new List<double>(samples.Length / step + 1);
+        double s1 = 0, s2 = 0, h1 = 0, h2 = 0, sum = 0;
+        total = 0;
         for (int i = 0; i < samples.Length; i++)
         {
             double x = samples[i];
@@ -72,8 +64,13 @@ public static class Loudness
             double z = low[0] * y + h1;
             h1 = low[1] * y - low[3] * z + h2;
             h2 = low[2] * y - low[4] * z;
-            power[i] = z * z;
+            sum += z * z;
+            if ((i + 1) % step != 0) continue;
+            steps.Add(sum);
+            total += sum;
+            sum = 0;
         }
-        return power;
+        total += sum;
+        return steps;
     }
 }
