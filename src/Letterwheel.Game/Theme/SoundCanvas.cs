@@ -118,7 +118,8 @@ internal sealed class SoundCanvas
     {
         int n = Count(at, seconds, out int start);
         uint state = (uint)seed * 2654435761u | 1u;
-        float b = 0f, a = 0f, x1 = 0f, y1 = 0f, z1 = 0f;
+        float b = 0f, a = 0f, x1 = 0f, y1 = 0f, z1 = 0f, rumble = 0f;
+        float bottom = 1f - MathF.Exp(-TwoPi * 80f / Rate);
         for (int i = 0; i < n; i++)
         {
             float p = i / (float)Math.Max(1, n - 1);
@@ -134,6 +135,9 @@ internal sealed class SoundCanvas
             float y = b * (white + x1) - a * y1;
             float z = b * (y + y1) - a * z1;
             x1 = white; y1 = y; z1 = z;
+            // Below 80 Hz noise is only an unheard wander of the waveform's centre: take it out.
+            rumble += (z - rumble) * bottom;
+            z -= rumble;
             float env = swell <= 0f
                 ? MathF.Exp(-p * 6f) * MathF.Min(1f, i / 40f)
                 : (p < swell ? p / swell : (1f - p) / (1f - swell));

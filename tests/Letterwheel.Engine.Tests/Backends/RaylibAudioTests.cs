@@ -65,6 +65,7 @@ public class RaylibAudioTests(ITestOutputHelper output)
         }
         output.WriteLine($"{voice.Loops} loops streamed, {voice.Underruns} underruns in {clock.Elapsed.TotalSeconds:0.00} s");
         Assert.True(voice.IsPlaying);
+        Assert.True(device.IsStreaming);   // the game loop is told to keep feeding it
         Assert.Equal(0, voice.Underruns);
         Assert.InRange(voice.Loops, 8, 12);   // fed about as fast as it plays, including the buffer's lead
         voice.Dispose();

@@ -46,6 +46,7 @@ public sealed class SoundMixTests(ITestOutputHelper output)
             var s = m.Clip.Samples;
             Assert.All(s, x => Assert.True(float.IsFinite(x)));
             Assert.True(LoudnessMeter.Peak(s) <= 0.891f, $"{m.Name} peaks above -1 dBFS");
+            Assert.True(Math.Abs(s.Average()) <= 0.002, $"{m.Name} has a DC offset of {s.Average():0.0000}");
             Assert.True(Math.Abs(m.Heard - m.Level) <= 1.0, $"{m.Name} is heard at {m.Heard:0.0} LUFS, not {m.Level}");
             if (IsLoop(m.Name)) Assert.True(SeamStep(s) <= 2 * LargestStepNearSeam(s) + 1e-4f, $"{m.Name} jumps at its loop point");
             else Assert.True(MathF.Abs(s[0]) <= 0.01f && MathF.Abs(s[^1]) <= 0.01f, $"{m.Name} clicks at an end");

@@ -58,6 +58,15 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
         return sound;
     }
 
+    public bool IsStreaming
+    {
+        get
+        {
+            foreach (var v in _voices) if (v.IsStreaming) return true;
+            return false;
+        }
+    }
+
     public void Update(float deltaTime)
     {
         for (int i = 0; i < _voices.Count; i++) _voices[i].Update();

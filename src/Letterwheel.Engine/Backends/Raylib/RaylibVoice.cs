@@ -25,6 +25,7 @@ internal sealed unsafe class RaylibVoice(AudioClip clip, Sound sound, RaylibAudi
 
     public AudioClip Clip => clip;
     public bool IsPlaying => _playing && !_disposed;
+    internal bool IsStreaming => _streaming && IsPlaying;
 
     public bool Loop
     {
