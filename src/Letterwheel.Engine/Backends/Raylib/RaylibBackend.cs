@@ -46,6 +46,8 @@ public sealed unsafe class RaylibBackend : IBackend
     /// <summary>Leading runs shorter than this are drawn directly: copying the cache would cost more.</summary>
     public const int MinCachedCommands = 8;
     private int _appliedFrameRate;
+    private readonly PointerQueue _pointer = new();
+    private readonly bool _pointerHooked;
     private Vector2 _lastMouse = new(float.NaN);
     private bool _lastHeld;
     private bool _active = true;
@@ -68,6 +70,7 @@ public sealed unsafe class RaylibBackend : IBackend
         if (options.Fullscreen) Raylib_cs.Raylib.ToggleBorderlessWindowed();
         ApplyFrameRate();
         _letterbox = CurrentLetterbox();
+        _pointerHooked = GlfwPointerHook.TryInstall(_pointer);
         Audio = RaylibAudioDevice.Create(options.Mute);
     }
 
@@ -75,6 +78,9 @@ public sealed unsafe class RaylibBackend : IBackend
     public Vector2 CanvasSize { get; }
     public bool CloseRequested { get; private set; }
     public IAudioDevice Audio { get; }
+
+    /// <summary>Whether every press and release reaches the game, even two between frames (see <see cref="GlfwPointerHook"/>).</summary>
+    public bool SeesEveryClick => _pointerHooked;
 
     /// <summary>Seconds the last frame took, from the end of the one before to the end of it.</summary>
     public float FrameSeconds => _frameSeconds;
@@ -96,10 +102,21 @@ public sealed unsafe class RaylibBackend : IBackend
         if (Raylib_cs.Raylib.WindowShouldClose()) CloseRequested = true;
         _letterbox = CurrentLetterbox();
 
-        var mouse = MousePixels();
-        bool held = Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Left);
+        Vector2 mouse;
+        bool held = _lastHeld, arrived = true;
+        if (_pointerHooked)
+        {
+            // Every press and release, each with the position it came with, one change a frame.
+            arrived = _pointer.TryTakeFrame(ref held, out var at);
+            mouse = arrived ? MousePixels(at) : _lastMouse;
+        }
+        else
+        {
+            mouse = MousePixels(Raylib_cs.Raylib.GetMousePosition());
+            held = Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Left);
+        }
         // Only report the mouse when it changed, so a script's pointer is not overwritten by a resting mouse.
-        if (mouse != _lastMouse || held != _lastHeld)
+        if (arrived && (mouse != _lastMouse || held != _lastHeld))
         {
             _lastMouse = mouse;
             _lastHeld = held;
@@ -134,9 +151,8 @@ public sealed unsafe class RaylibBackend : IBackend
         Application.RaisePause(!active);
     }
 
-    private Vector2 MousePixels()
+    private Vector2 MousePixels(Vector2 m)
     {
-        var m = Raylib_cs.Raylib.GetMousePosition();
         // Screen units to framebuffer pixels (they differ on high-DPI screens).
         int sw = Math.Max(1, Raylib_cs.Raylib.GetScreenWidth()), sh = Math.Max(1, Raylib_cs.Raylib.GetScreenHeight());
         return new Vector2(m.X * _letterbox.WindowWidth / sw, m.Y * _letterbox.WindowHeight / sh);
@@ -275,6 +291,7 @@ public sealed unsafe class RaylibBackend : IBackend
     {
         if (_disposed) return;
         _disposed = true;
+        GlfwPointerHook.Uninstall();
         Audio.Dispose();
         if (_cache.Id != 0) Raylib_cs.Raylib.UnloadRenderTexture(_cache);
         _renderer.Dispose();
