@@ -6,9 +6,10 @@ namespace Letterwheel.Engine.Backends.Raylib;
 /// <summary>
 /// One playing copy of a clip. A one-shot plays as an alias of the clip's sound; a loop plays through an audio
 /// stream that is topped up every frame from a <see cref="ClipStreamReader"/>, so the loop point follows the
-/// last sample with no gap and no frame-rate drift.
+/// last sample with no gap and no frame-rate drift. Each is made on first use, so a music track, which only
+/// ever loops, never gets a converted copy of all its samples.
 /// </summary>
-internal sealed unsafe class RaylibVoice(AudioClip clip, Sound sound, RaylibAudioDevice owner) : IAudioVoice
+internal sealed unsafe class RaylibVoice(AudioClip clip, RaylibAudioDevice owner) : IAudioVoice
 {
     // Frames per half of the stream's double buffer: about 93 ms at 44.1 kHz, so a slow frame does not starve it.
     internal const int StreamChunkFrames = 4096;
@@ -17,6 +18,8 @@ internal sealed unsafe class RaylibVoice(AudioClip clip, Sound sound, RaylibAudi
     private float[]? _chunk;
     private AudioStream _stream;
     private bool _hasStream;
+    private Sound _sound;
+    private bool _hasSound;
     private bool _streaming;
     private bool _playing;
     private bool _disposed;
@@ -44,7 +47,7 @@ internal sealed unsafe class RaylibVoice(AudioClip clip, Sound sound, RaylibAudi
         {
             _volume = Math.Clamp(value, 0f, 1f);
             if (_disposed) return;
-            Raylib_cs.Raylib.SetSoundVolume(sound, _volume);
+            if (_hasSound) Raylib_cs.Raylib.SetSoundVolume(_sound, _volume);
             if (_hasStream) Raylib_cs.Raylib.SetAudioStreamVolume(_stream, _volume);
         }
     }
@@ -56,7 +59,7 @@ internal sealed unsafe class RaylibVoice(AudioClip clip, Sound sound, RaylibAudi
         {
             _pitch = Math.Max(value, 0.01f);
             if (_disposed) return;
-            Raylib_cs.Raylib.SetSoundPitch(sound, _pitch);
+            if (_hasSound) Raylib_cs.Raylib.SetSoundPitch(_sound, _pitch);
             if (_hasStream) Raylib_cs.Raylib.SetAudioStreamPitch(_stream, _pitch);
         }
     }
@@ -69,7 +72,8 @@ internal sealed unsafe class RaylibVoice(AudioClip clip, Sound sound, RaylibAudi
         _streaming = Loop;
         if (!_streaming)
         {
-            Raylib_cs.Raylib.PlaySound(sound);
+            EnsureSound();
+            Raylib_cs.Raylib.PlaySound(_sound);
             return;
         }
         EnsureStream();
@@ -90,7 +94,7 @@ internal sealed unsafe class RaylibVoice(AudioClip clip, Sound sound, RaylibAudi
         if (!_playing || _disposed) return;
         if (!_streaming)
         {
-            if (Raylib_cs.Raylib.IsSoundPlaying(sound)) return;
+            if (Raylib_cs.Raylib.IsSoundPlaying(_sound)) return;
             if (Loop) Play();   // looping was switched on while the one-shot played
             else _playing = false;
             return;
@@ -102,6 +106,15 @@ internal sealed unsafe class RaylibVoice(AudioClip clip, Sound sound, RaylibAudi
             return;
         }
         Fill(countUnderrun: true);
+    }
+
+    private void EnsureSound()
+    {
+        if (_hasSound) return;
+        _sound = owner.AliasFor(clip);
+        _hasSound = true;
+        Raylib_cs.Raylib.SetSoundVolume(_sound, _volume);
+        Raylib_cs.Raylib.SetSoundPitch(_sound, _pitch);
     }
 
     private void EnsureStream()
@@ -131,7 +144,7 @@ internal sealed unsafe class RaylibVoice(AudioClip clip, Sound sound, RaylibAudi
 
     private void StopOutput()
     {
-        Raylib_cs.Raylib.StopSound(sound);
+        if (_hasSound) Raylib_cs.Raylib.StopSound(_sound);
         if (_hasStream) Raylib_cs.Raylib.StopAudioStream(_stream);
     }
 
@@ -139,7 +152,7 @@ internal sealed unsafe class RaylibVoice(AudioClip clip, Sound sound, RaylibAudi
     {
         if (_disposed) return;
         StopOutput();
-        Raylib_cs.Raylib.UnloadSoundAlias(sound);
+        if (_hasSound) Raylib_cs.Raylib.UnloadSoundAlias(_sound);
         if (_hasStream) Raylib_cs.Raylib.UnloadAudioStream(_stream);
         _disposed = true;
         _playing = false;
