@@ -53,6 +53,8 @@ public class LetterWheel : Component, IPointerDownHandler, IDragHandler, IPointe
 
     public event Action<string>? OnWordSelected;
     public event Action<string>? OnSelectedLettersUpdated;
+    /// <summary>Every letter of a selection was stepped back: there is no word to judge, and none to show.</summary>
+    public event Action? OnSelectionDropped;
     public event Action? OnPlayerActive;
     public event Action? OnPlayerInactive;
 
@@ -277,6 +279,7 @@ public class LetterWheel : Component, IPointerDownHandler, IDragHandler, IPointe
         {
             State = LetterWheelState.Idle;
             RetraceAbleLetterUI = null;
+            OnSelectionDropped?.Invoke();
         }
     }
 

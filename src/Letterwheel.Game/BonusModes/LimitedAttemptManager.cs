@@ -1,3 +1,4 @@
+using Letterwheel.Engine.Animation;
 using System.Collections;
 using System.Numerics;
 using Letterwheel.Core;
@@ -113,7 +114,8 @@ public sealed class LimitedAttemptManager : BonusRelatedInfoDisplay
             var from = mark.Transform.Position;
             var fromScale = mark.Transform.LocalScale;
             float t = 0f;
-            while (t < 0.25f)
+            // Reduced motion: the marker lands in its spot at once.
+            while (t < 0.25f && !Motion.Reduced)
             {
                 float f = t / 0.25f;
                 mark.Transform.Position = Vector2.Lerp(from, spot.Transform.Position, f);

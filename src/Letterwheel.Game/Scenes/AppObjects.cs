@@ -28,5 +28,6 @@ public static class AppObjects
         if (PersistentObject.Instance == null) new GameObject("PersistentObject").AddComponent<PersistentObject>();
         if (ApplicationAndGameSetting.Instance == null) new GameObject("ApplicationAndGameSetting").AddComponent<ApplicationAndGameSetting>();
         if (AccessibilitySettings.Instance == null) new GameObject("AccessibilitySettings").AddComponent<AccessibilitySettings>();
+        RemoteServicesBuilder.EnsureAppWide();
     }
 }

@@ -36,6 +36,7 @@ public static class HomeScene
     public static void Build()
     {
         AppObjects.Ensure();
+        RewardObjects.Ensure();
 
         var root = new GameObject(Name);
         root.SetActive(false);
@@ -55,7 +56,7 @@ public static class HomeScene
         controller.popupManager = popups;
         controller.soundManager = SoundManager.Instance;
 
-        MenuBackground(root.Transform);
+        HomeBackgroundBuilder.Build(root.Transform);
 
         var main = Stretched(root.Transform, "MainScreen");
         var mainScreen = main.AddComponent<Screen>();
@@ -65,24 +66,32 @@ public static class HomeScene
         BuildTitle(main.Transform);
         BuildTopBar(main.Transform, popups);
         var modes = BuildModeButtons(main.Transform, homeManager, out var lockedPanelSlot);
-        BuildSideEntrySlots(main.Transform);
+        var sideEntries = BuildSideEntrySlots(main.Transform);
+        PromotionBuilder.BuildBanner(main.Transform, Letterwheel.Services.CrossPromotion.Game.Velmor, 60, 1730, 960, 160);
 
         var overlays = Stretched(root.Transform, "Overlays");
         var locked = BuildLockedPanel(overlays.Transform);
         modes.ListModeLockedPanel = locked;
         _ = lockedPanelSlot;
 
-        var exitManager = root.AddComponent<ExitGamePanelManager>();
-        exitManager.CurrentScene = ExitGamePanelManager.Scene.Home;
-        exitManager.ExitPanel = BuildExitPanel(overlays.Transform, exitManager);
-
-        var settings = BuildSettingsPopup(overlays.Transform, AccessibilitySettings.Instance?.Options);
+        var settings = BuildSettingsPopup(overlays.Transform, AccessibilitySettings.Instance?.Options, out var extras);
         popups.Register(SettingsPopupId, settings);
+        var panels = RemoteServicesBuilder.BuildPanels(overlays.Transform, root, popups);
+        SettingsExtras.Build(extras, SettingsSections.ExtrasWidth, SettingsSections.ExtrasHeight, panels.Music, panels.Promotion, panels.Review);
+
+        HomeRewards.Build(sideEntries, overlays.Transform, controller,
+            [modes.GameObject.Find("GridButton")!.GetComponent<Button>()!, modes.ListGameButton!]);
 
         // The consent questions sit above everything of the home screen but under the fader.
         var consentLayer = new GameObject("Consent", root.Transform);
         consentLayer.Transform.Stretch();
         ConsentScreens.Build(consentLayer.Transform, root);
+
+        // The exit question goes above the consent questions: the back key may ask it while they are open.
+        var exitLayer = Stretched(root.Transform, "ExitLayer");
+        var exitManager = root.AddComponent<ExitGamePanelManager>();
+        exitManager.CurrentScene = ExitGamePanelManager.Scene.Home;
+        exitManager.ExitPanel = BuildExitPanel(exitLayer.Transform, exitManager);
 
         SceneFader.Build();
         root.SetActive(true);
@@ -181,7 +190,8 @@ public static class HomeScene
         var listCaption = Label(listFace, "Caption", ListModeLockedScript.LockedCaption, 220, 30, 480, 90, 68, Color.White, bold: true, Alignment.MiddleLeft);
         var lockImage = Padlock(listFace, "Lock", 740, 78, 84, Color.FromHex("#FFE9A8"));
         var slider = ProgressBar(listFace, "LockedSlider", 222, 134, 420, 36, new Color(1f, 1f, 1f, 0.3f), Sun, ListModeLockedScript.LevelsToUnlock);
-        var progressText = Label(listFace, "Progress", "0 / " + ListModeLockedScript.LevelsToUnlock, 656, 126, 150, 52, 34, Color.White, bold: true, Alignment.MiddleLeft);
+        // The count rides on the slider, so it goes away with it once List mode is open.
+        var progressText = Label(slider.Transform, "Progress", "0 / " + ListModeLockedScript.LevelsToUnlock, 434, -8, 150, 52, 34, Color.White, bold: true, Alignment.MiddleLeft);
         slider.OnValueChanged += v => progressText.Value = ((int)v).ToString(System.Globalization.CultureInfo.InvariantCulture) + " / " + ListModeLockedScript.LevelsToUnlock;
         var listSubtitle = Label(listFace, "Subtitle", ListUnlockedSubtitle, 222, 118, 560, 56, 36, new Color(1f, 1f, 1f, 0.85f), alignment: Alignment.MiddleLeft);
 
@@ -230,12 +240,16 @@ public static class HomeScene
         return b.Build();
     }
 
-    /// <summary>A free row for the daily reward, memory game, gift and prize-wheel entries.</summary>
-    private static void BuildSideEntrySlots(RectTransform parent)
+    /// <summary>The row of side-game entries (gift, prize wheel, memory game), centred under the mode buttons.</summary>
+    private static RectTransform BuildSideEntrySlots(RectTransform parent)
     {
         var row = Box(parent, "SideEntries", 90, 1480, 900, 220);
         var layout = row.AddComponent<HorizontalLayoutGroup>();
         layout.Spacing = 40;
+        layout.ChildAlignment = Alignment.UpperCenter;
+        layout.ChildControlWidth = layout.ChildControlHeight = false;
+        layout.ChildForceExpandWidth = layout.ChildForceExpandHeight = false;
+        return row.Transform;
     }
 
     private static void GridIcon(RectTransform parent, float x, float top)
@@ -305,9 +319,9 @@ public static class HomeScene
         return panel;
     }
 
-    /// <summary>The settings popup: music and sound effects with their volumes, the accessibility options and a
-    /// close button.</summary>
-    public static SettingsPopup BuildSettingsPopup(RectTransform parent, AccessibilityOptions? options)
+    /// <summary>The settings popup: music and sound effects with their volumes, a row for the music, more games and
+    /// rating (<paramref name="extras"/>, filled by the caller), the accessibility options and a close button.</summary>
+    public static SettingsPopup BuildSettingsPopup(RectTransform parent, AccessibilityOptions? options, out RectTransform extras)
     {
         var root = Overlay(parent, "SettingsPopup");
         var popup = root.AddComponent<SettingsPopup>();
@@ -324,7 +338,7 @@ public static class HomeScene
         Label(card, "Title", "Settings", 40, 120, w - 80, 100, 60, Palette.Ink, bold: true);
 
         var body = Box(card, "Body", 0, bodyTop, w, h - bodyTop);
-        SettingsSections.Build(body.Transform, popup, options);
+        SettingsSections.Build(body.Transform, popup, options, out extras);
 
         var close = ChunkyButton(card, "CloseButton", 200, h - 150, w - 400, 120, Violet, VioletDeep, "DONE", 50);
         close.OnClick += () => popup.Hide(false);

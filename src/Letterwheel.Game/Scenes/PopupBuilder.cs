@@ -11,7 +11,9 @@ namespace Letterwheel.Scenes;
 /// <summary>The settings dialog of the game scenes.</summary>
 internal static class PopupBuilder
 {
-    public static SettingsPopup BuildSettings(RectTransform layer, AccessibilityOptions? options)
+    /// <summary>The dialog; <paramref name="extras"/> is the free row under the sound switches
+    /// (<see cref="SettingsSections.ExtrasWidth"/> × <see cref="SettingsSections.ExtrasHeight"/>).</summary>
+    public static SettingsPopup BuildSettings(RectTransform layer, AccessibilityOptions? options, out RectTransform extras)
     {
         float height = 170f + SettingsSections.Height(options != null) + 180f;
         var go = Frame(layer, "settings_popup", new Vector2(SettingsSections.Width + 80, height), out var panel);
@@ -20,7 +22,7 @@ internal static class PopupBuilder
 
         var popup = go.AddComponent<SettingsPopup>();
         var body = UiKit.Stretched(panel, "body", 0, 0, 0, 160f);
-        SettingsSections.Build(body.Transform, popup, options);
+        SettingsSections.Build(body.Transform, popup, options, out extras);
 
         var close = UiKit.PillButton(panel, "done_button", new Vector2(0.5f, 0), new Vector2(0, 90), new Vector2(360, 104),
             Palette.DefaultAccent, "DONE", Color.White, 46, out _);

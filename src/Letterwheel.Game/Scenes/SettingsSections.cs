@@ -19,18 +19,24 @@ internal static class SettingsSections
     public const float RowHeight = 98f;
     public const float Gap = 12f;
     public const string SectionTitle = "ACCESSIBILITY";
+    /// <summary>The free row under the sound switches (music choice, more games, rating), filled by the caller.</summary>
+    public const float ExtrasWidth = 680f;
+    public const float ExtrasHeight = 190f;
 
     /// <summary>The height <see cref="Build"/> takes with and without the accessibility section.</summary>
     public static float Height(bool withAccessibility) =>
-        2 * (SoundRowHeight + Gap) + (withAccessibility ? 80f + 6 * (RowHeight + Gap) : 0f);
+        2 * (SoundRowHeight + Gap) + ExtrasHeight + 2 * Gap + (withAccessibility ? 80f + 6 * (RowHeight + Gap) : 0f);
 
     /// <summary>Builds the rows under <paramref name="body"/> (their tops from its top edge) and hands the popup
-    /// its widgets. Without options the accessibility section and the sliders are left out.</summary>
-    public static void Build(RectTransform body, SettingsPopup popup, AccessibilityOptions? options)
+    /// its widgets; <paramref name="extras"/> is the free row under the sound switches. Without options the
+    /// accessibility section and the sliders are left out.</summary>
+    public static void Build(RectTransform body, SettingsPopup popup, AccessibilityOptions? options, out RectTransform extras)
     {
         float y = 0f;
         popup.MusicToggle = SoundRow(body, "music_row", "MUSIC", ref y, options != null, out var musicVolume);
         popup.SoundToggle = SoundRow(body, "sound_row", "SOUND EFFECTS", ref y, options != null, out var soundVolume);
+        extras = UiKit.At(body, "extras", new Vector2(0.5f, 1), new Vector2(0, -y - Gap), new Vector2(ExtrasWidth, ExtrasHeight), new Vector2(0.5f, 1)).Transform;
+        y += ExtrasHeight + 2 * Gap;
         popup.MusicVolume = musicVolume;
         popup.SoundVolume = soundVolume;
         popup.Options = options;

@@ -48,6 +48,8 @@ internal static class LayoutAudit
         foreach (var control in Controls(frame))
         {
             var rect = control.Transform.WorldRect;
+            // A dimmer behind a dialog that closes it when tapped is a control too, but everything lies over it.
+            if (rect.Width >= 1079 && rect.Height >= 1919) continue;
             foreach (var (t, box) in texts)
                 if (Overlap(box, rect) && !Related(t.GameObject, control.GameObject) && !Behind(control.GameObject, t.GameObject))
                     problems.Add($"'{t.Value}' ({Path(t.GameObject)}) lies over the control {Path(control.GameObject)}");
@@ -68,7 +70,7 @@ internal static class LayoutAudit
         return (grown, all);
     }
 
-    /// <summary>Live, interactable controls of the trees the frame was drawn from.</summary>
+    /// <summary>Live, interactable controls of the trees the frame was drawn from (a progress bar is not one).</summary>
     private static IEnumerable<Selectable> Controls(DrawList frame)
     {
         var roots = new HashSet<GameObject>();
@@ -81,7 +83,7 @@ internal static class LayoutAudit
         }
         foreach (var root in roots)
             foreach (var s in root.GetComponentsInChildren<Selectable>())
-                if (s.GameObject.ActiveInHierarchy && CanvasGroup.IsInteractable(s.GameObject) && Visible(s.GameObject)) yield return s;
+                if (s.Interactable && s.GameObject.ActiveInHierarchy && CanvasGroup.IsInteractable(s.GameObject) && Visible(s.GameObject)) yield return s;
     }
 
     private static bool Visible(GameObject go)

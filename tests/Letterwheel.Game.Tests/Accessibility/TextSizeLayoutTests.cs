@@ -23,6 +23,20 @@ public class TextSizeLayoutTests(Xunit.Abstractions.ITestOutputHelper output)
             all += a;
         }
 
+        // Every other dialog of the scene (rewards, services, dictionary), opened and closed in turn.
+        void AuditPopups(string scene)
+        {
+            foreach (var info in PopupManager.Instance!.PopupInfos.ToList())
+            {
+                if (info.PopupId is "settings" or global::Letterwheel.PlayScreens.LevelCompletePopup.LEVEL_COMPLETE_POP_UP) continue;
+                PopupManager.Instance.Show(info.PopupId);
+                world.Session.Step(1f);
+                Audit(scene + " " + info.PopupId);
+                info.Popup?.Hide(true);
+                world.Session.Step(1f);
+            }
+        }
+
         world.Launch(HomeScene.Name, o => o.TextSize = 150);
         Assert.Equal(1.5f, TextAppearance.SizeScale);
         Audit("home");
@@ -31,7 +45,8 @@ public class TextSizeLayoutTests(Xunit.Abstractions.ITestOutputHelper output)
         Audit("home settings");
         PopupManager.Instance!.CloseActivePopup();
         world.Session.Step(1f);
-        foreach (var panel in new[] { "ListModeLockedPanel", "ExitPanel" })
+        AuditPopups("home");
+        foreach (var panel in new[] { "ListModeLockedPanel", "ExitPanel", "DailyRewardTable", "PrizeWheel", "WheelExplanationPanel" })
         {
             var go = world.Find(panel);
             go.SetActive(true);
@@ -48,6 +63,7 @@ public class TextSizeLayoutTests(Xunit.Abstractions.ITestOutputHelper output)
         Audit("game settings");
         PopupManager.Instance!.CloseActivePopup();
         world.Session.Step(1f);
+        AuditPopups("grid");
         foreach (var word in new[] { "own", "no", "now", "know" }) world.Session.Spell(word);
         world.Session.Step(3f);
         Audit("level complete");
