@@ -41,5 +41,11 @@ internal sealed class AccessibilityWorld : IDisposable
     /// <summary>The named object of the loaded scene.</summary>
     public GameObject Find(string name) => AppSession.Find(name, PopupManager.Instance!);
 
-    public void Dispose() => Session.Dispose();
+    public void Dispose()
+    {
+        Session.Dispose();
+        // The process-wide settings must not follow the next test.
+        Engine.UI.TextAppearance.Reset();
+        Engine.Animation.Motion.Reduced = false;
+    }
 }
