@@ -127,6 +127,15 @@ public class LetterWheel : Component, IPointerDownHandler, IDragHandler, IPointe
         Arrange(animate: false);
     }
 
+    /// <summary>Paints the line and the selection marks in another colour (the colour-blind-safe pack colours
+    /// switched on or off mid-level).</summary>
+    public void Tint(Color packColor)
+    {
+        if (UiLine != null) UiLine.Color = packColor;
+        for (int i = 0; i < LetterUIs.Count; i++)
+            if (LetterUIs[i].SelectedIndicator is { } indicator) indicator.Color = packColor;
+    }
+
     private ScaleInfo? FindScaleInfo(int count)
     {
         if (ScaleInfos.Count == 0) return null;

@@ -68,6 +68,14 @@ public abstract class WordBoard : Component
         ChangeCellState(cell, WordBoardCellState.Hint, animate, 0f);
     }
 
+    /// <summary>Paints the found backgrounds of the level's cells in another colour, keeping how far each has faded in.</summary>
+    public void Tint(ActiveLevel activeLevel, Engine.Rendering.Color packColor)
+    {
+        foreach (var word in activeLevel.levelData.Words)
+            foreach (var cell in GetWordGridCells(word))
+                if (cell.LetterBackground is { } background) background.Color = packColor.WithAlpha(background.Color.A);
+    }
+
     /// <summary>Wiggles the word's cells across the word: neighbours move in opposite directions.</summary>
     public virtual void ShakeWord(WordData wordData)
     {

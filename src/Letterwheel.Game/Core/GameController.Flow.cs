@@ -99,6 +99,7 @@ public sealed partial class GameController
     public void StartLevel(ActiveLevel level)
     {
         CurrentActiveLevel = level;
+        _paletteCues = accessibility?.ColourCues == true;
         if (level.levelData.LevelType == LevelData.Type.List)
         {
             wordBoardList?.Setup(level);

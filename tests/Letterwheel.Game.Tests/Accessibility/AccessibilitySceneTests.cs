@@ -140,6 +140,9 @@ public class AccessibilitySceneTests
         world.Options.ColourCues = false;
         s.Host.RunFrames(1);
         Assert.All(cells, c => Assert.False(c.FoundMark!.ActiveSelf));
+        // The pack's own colour is back on the board at once.
+        var packColor = Game.CurrentActiveLevel.packInfo.color;
+        Assert.All(cells, c => Assert.Equal(packColor.WithAlpha(1f), c.LetterBackground!.Color.WithAlpha(1f)));
         Assert.All(hinted, c => Assert.False(c.HintRing!.ActiveSelf));
         s.Spell("kwo");
         Assert.False(mark.GameObject.ActiveSelf);
