@@ -324,6 +324,7 @@ public class LetterWheel : Component, IPointerDownHandler, IDragHandler, IPointe
             {
                 State = LetterWheelState.Idle;
                 RetraceAbleLetterUI = null;
+                OnSelectionDropped?.Invoke();
             }
         }
         RaisePlayerActive();

@@ -105,6 +105,12 @@ public class AccessibilitySceneTests
         s.Step(0.2f);
         Assert.Contains("now", Game.CurrentActiveLevel!.levelSaveData.foundWords);
 
+        // Tapping the first letter again empties the word, and the strip goes with it.
+        TapLetter(s, 'K');
+        TapLetter(s, 'K');
+        Assert.Equal("", Wheel.GetSelectedWord());
+        Assert.Equal(Letterwheel.Board.LetterWheelState.Idle, Wheel.State);
+
         // Swiping is the default: without tap play a lone tap submits its letter and clears.
         world.Launch(PlayScene.GridName, o => o.TapPlay = false);
         TapLetter(world.Session, 'O');
