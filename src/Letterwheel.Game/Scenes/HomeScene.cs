@@ -65,7 +65,7 @@ public static class HomeScene
         BuildTitle(main.Transform);
         BuildTopBar(main.Transform, popups);
         var modes = BuildModeButtons(main.Transform, homeManager, out var lockedPanelSlot);
-        BuildSideEntrySlots(main.Transform);
+        var sideRow = BuildSideEntrySlots(main.Transform);
 
         var overlays = Stretched(root.Transform, "Overlays");
         var locked = BuildLockedPanel(overlays.Transform);
@@ -75,6 +75,8 @@ public static class HomeScene
         var exitManager = root.AddComponent<ExitGamePanelManager>();
         exitManager.CurrentScene = ExitGamePanelManager.Scene.Home;
         exitManager.ExitPanel = BuildExitPanel(overlays.Transform, exitManager);
+
+        MemoryGameBuilder.Build(root, sideRow, overlays.Transform, controller, popups, exitManager);
 
         var settings = BuildSettingsPopup(overlays.Transform);
         popups.Register(SettingsPopupId, settings);
@@ -231,11 +233,15 @@ public static class HomeScene
     }
 
     /// <summary>A free row for the daily reward, memory game, gift and prize-wheel entries.</summary>
-    private static void BuildSideEntrySlots(RectTransform parent)
+    private static RectTransform BuildSideEntrySlots(RectTransform parent)
     {
         var row = Box(parent, "SideEntries", 90, 1480, 900, 220);
         var layout = row.AddComponent<HorizontalLayoutGroup>();
         layout.Spacing = 40;
+        // Entries keep their own widths and gather in the middle.
+        layout.ChildForceExpandWidth = false;
+        layout.ChildAlignment = Alignment.MiddleCenter;
+        return row.Transform;
     }
 
     private static void GridIcon(RectTransform parent, float x, float top)
