@@ -7,6 +7,7 @@ using Letterwheel.Engine.Storage;
 using Letterwheel.Platform;
 using Letterwheel.Scenes;
 using Letterwheel.Services;
+using Letterwheel.Shell;
 
 namespace Letterwheel.App;
 
@@ -66,6 +67,7 @@ public static class GameRunner
         try
         {
             GameScenes.RegisterAll();
+            FPSCounter.Create(settings.Fps);
             string first = ChooseFirstScene(settings.Scene);
             SceneManager.LoadScene(first);
             Loop(host, settings, player);
@@ -102,6 +104,9 @@ public static class GameRunner
     private static void Loop(GameHost host, AppSettings settings, InputScriptPlayer? player)
     {
         var window = host.Backend as RaylibBackend;
+        var stats = settings.Stats ? new FrameStats() : null;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        double last = 0;
         int frames = 0;
         while (!host.ShouldStop)
         {
@@ -109,9 +114,23 @@ public static class GameRunner
             if (dt <= 0f) dt = 1f / Math.Max(1, Time.TargetFrameRate);
             host.Frame(dt);
             frames++;
+            if (stats != null)
+            {
+                double now = clock.Elapsed.TotalSeconds;
+                // The first frame is the start-up, not a frame a player waits on between two others.
+                if (frames > 1) stats.Record(now - last);
+                last = now;
+            }
             if (settings.Frames > 0 && frames >= settings.Frames) break;
             // Off-screen there is nobody to close the window: a finished script ends the run.
             if (window == null && settings.Frames == 0 && player is { Finished: true }) break;
+        }
+        if (stats != null)
+        {
+            string drawn = window != null
+                ? $", drawn {window.FramesDrawn} (over a cached picture {window.FramesFromCache}), kept on screen {window.FramesSkipped}"
+                : "";
+            Console.WriteLine($"letterwheel: {FrameStats.Format(stats.Summarize(Time.TargetFrameRate))}{drawn}");
         }
     }
 }

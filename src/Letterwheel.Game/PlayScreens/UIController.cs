@@ -58,7 +58,7 @@ public class UIController : Component
     public static UIController? Instance => _instance != null && _instance.IsLive ? _instance : null;
 
     private GameController? Game => gameController != null && gameController.IsLive ? gameController : GameController.Instance;
-    private ScreenManager? Screens => screenManager ?? ScreenManager.Instance;
+    private ScreenManager? Screens => screenManager;
 
     /// <summary>The picture on display (the copy's while a copy exists).</summary>
     public Texture? VisibleBackground => backgroundCopy != null ? backgroundCopy.Texture : backgroundImage?.Texture;
@@ -140,11 +140,17 @@ public class UIController : Component
     /// <summary>Refreshes the play button's caption and both lists.</summary>
     public virtual void UpdateUI()
     {
+        RefreshPlayCaption();
+        BuildPackList();
+        BuildLevelList();
+    }
+
+    /// <summary>Names the level the play button starts; run whenever the main screen shows.</summary>
+    public void RefreshPlayCaption()
+    {
         var game = Game;
         if (game != null && !game.IsLastLevelInGameCompleted() && playButtonText != null)
             playButtonText.Value = string.Format(CultureInfo.InvariantCulture, "PLAY LEVEL {0}", game.LastCompletedLevelNumber + 1);
-        BuildPackList();
-        BuildLevelList();
     }
 
     private void BuildPackList()
@@ -274,6 +280,14 @@ public class UIController : Component
         animation.Style = UIAnimationStyle.EaseOut;
         animation.StartOnFirstFrame = true;
         animation.Play();
+    }
+
+    /// <summary>Puts <paramref name="picture"/> up at once, for the scene's first frame: a crossfade from the
+    /// builder's placeholder would show the home screen's background for a moment when a mode is opened.</summary>
+    public void PutBackground(Texture picture)
+    {
+        if (backgroundImage == null || picture == null || backgroundCopy != null) return;
+        backgroundImage.Texture = picture;
     }
 
     /// <summary>Crossfades the background to <paramref name="picture"/>; nothing when it is already shown.</summary>

@@ -77,11 +77,12 @@ public static class PlayScene
         // Free coins for a rewarded ad, on the play screen's left edge.
         RewardAdButtonBuilder.Build(game.Screen.Transform, popupLayer.Transform, topBar.CoinIcon);
 
-        var settings = PopupBuilder.BuildSettings(popupLayer.Transform);
+        var settings = PopupBuilder.BuildSettings(popupLayer.Transform, out var settingsExtras);
         popupManager.Register("settings", settings);
         topBar.SettingsButton.OnClick += () => PopupManager.Instance?.Show("settings");
         // The ordinary level's popup: points, category bar and reward flights.
-        popupManager.Register(LevelCompletePopup.LEVEL_COMPLETE_POP_UP, LevelCompletePopupBuilder.Build(popupLayer.Transform));
+        var levelComplete = LevelCompletePopupBuilder.Build(popupLayer.Transform);
+        popupManager.Register(LevelCompletePopup.LEVEL_COMPLETE_POP_UP, levelComplete);
 
         // Bonus modes and coaching: banners, result popups, notice, hint glow, button entry (and the two
         // modes' levels, BonusPlayScreen.TimeAttackUnlockInterval / LimitedAttemptUnlockInterval).
@@ -89,6 +90,13 @@ public static class PlayScene
             SoundManager.Instance, game.LetterHint.Transform,
             [game.LetterHint.GameObject, game.MultiHint.GameObject, game.TargetHint.GameObject, game.ShuffleButton, game.ExtraWords.GameObject]);
         var timeAttack = bonus.TimeAttack;
+
+        // Music, more games, rating and the update prompt sit above every popup.
+        var panels = RemoteServicesBuilder.BuildPanels(UiKit.Stretched(root.Transform, "service_panels").Transform, root, popupManager);
+        SettingsExtras.Build(settingsExtras, 620, 190, panels.Music, panels.Promotion, panels.Review);
+        levelComplete.ReviewPrompt = panels.Review;
+        foreach (var bonusPopup in popupLayer.GetComponentsInChildren<BonusLevelCompletePopUp>(includeInactive: true))
+            bonusPopup.NextButtonClicked += panels.Review.NextButtonClicked;
         var limitedAttempt = bonus.LimitedAttempt;
 
         var gc = root.AddComponent<GameController>();
@@ -97,6 +105,7 @@ public static class PlayScene
         gc.packInfos = CatalogueLoader.LoadFor(type);
         gc.wordFile = CatalogueLoader.ReadWordList();
         gc.saveManager = saves;
+        gc.wordDatasCollector = WordDatasCollector.Instance;
         gc.wordBoardGrid = game.Grid;
         gc.wordBoardList = game.List;
         gc.letterWheel = game.Wheel;
@@ -112,6 +121,10 @@ public static class PlayScene
         gc.limitedAttemptManager = limitedAttempt;
         gc.notification = bonus.Notification;
         ui.gameController = gc;
+        levelComplete.gameController = gc;
+        if (levelComplete.LocalCoinFlyController != null) levelComplete.LocalCoinFlyController.gameController = gc;
+        // The dictionary book and the extra-words list, over the play screen.
+        DictionaryBuilder.Build(game.Screen.Transform, popupLayer.Transform, gc, screenManager, popupManager, game.ExtraWords);
 
         game.LetterHint.OnClick += gc.ShowHint;
         game.MultiHint.OnClick += gc.ShowMultiHint;
@@ -124,6 +137,7 @@ public static class PlayScene
         topBarObject.Transform.SetAsLastSibling();
         popupLayer.Transform.SetAsLastSibling();
         flightLayer.Transform.SetAsLastSibling();
+        root.Find("service_panels")?.Transform.SetAsLastSibling();
 
         // The screens ease in with the scene rather than appearing at once; the wheel settles its size and the
         // board lays out its tiles in the first frames, under the fade.
