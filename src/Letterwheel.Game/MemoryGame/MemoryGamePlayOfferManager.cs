@@ -6,6 +6,7 @@ using Letterwheel.Engine.Scene;
 using Letterwheel.Engine.UI;
 using Letterwheel.Platform;
 using Letterwheel.Services;
+using Letterwheel.Shell;
 
 namespace Letterwheel.MemoryGame;
 
@@ -17,6 +18,7 @@ namespace Letterwheel.MemoryGame;
 public sealed class MemoryGamePlayOfferManager : Component
 {
     public const float BoxFlightSeconds = 0.25f;
+    public const float MessageFadeSeconds = 0.2f;
     public static MemoryGamePlayOfferManager? Instance { get; private set; }
 
     public Text? TimerText;
@@ -106,13 +108,25 @@ public sealed class MemoryGamePlayOfferManager : Component
     private IEnumerator ShowAfter(float delay)
     {
         if (delay > 0) yield return Wait.Seconds(delay);
-        MemoryGameOfferMessage?.SetActive(true);
+        if (MemoryGameOfferMessage == null) yield break;
+        MemoryGameOfferMessage.SetActive(true);
+        SoundManager.Instance?.Play(PanelAnimationControl.SHOWPANELSOUND, false, 1f);
+        // A short fade, so the message does not snap over the home screen.
+        var group = MemoryGameOfferMessage.GetComponent<CanvasGroup>();
+        if (group == null) yield break;
+        for (float t = 0; t < MessageFadeSeconds; t += Time.DeltaTime)
+        {
+            group.Alpha = t / MessageFadeSeconds;
+            yield return Wait.Frame;
+        }
+        group.Alpha = 1f;
     }
 
     public void PressedLater()
     {
         _offerAnimatedOnPlace = true;
         MemoryGameOfferMessage?.SetActive(false);
+        SoundManager.Instance?.Play(PanelAnimationControl.UNSHOWPANELSOUND, false, 1f);
         StartTask(BoxIntoList());
     }
 

@@ -78,6 +78,7 @@ public static class MemoryGameBuilder
     private static void BuildOfferMessage(RectTransform layer, MemoryGamePlayOfferManager offer, SpritesManager pics)
     {
         var panel = Overlay(layer, "MemoryGameOfferMessage");
+        panel.AddComponent<CanvasGroup>();
         const float w = 860, h = 900, x = (1080 - w) / 2, top = 500;
         var card = Card(panel.Transform, "Card", x, top, w, h);
         var badge = Badge(card, w / 2, 190, Violet, VioletDeep);

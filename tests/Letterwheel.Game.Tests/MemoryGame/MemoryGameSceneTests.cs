@@ -46,7 +46,7 @@ public sealed class MemoryGameSceneTests
         var exit = The<ExitGamePanelManager>();
         Assert.False(exit.IsMemoryGameRunning!());
 
-        app.Tap(AppSession.Find("PlayButton", offer.MemoryGameOfferMessage.GetComponent<Engine.UI.Image>()!));
+        app.Tap(offer.MemoryGameOfferMessage.FindDeep("PlayButton")!);
         Assert.False(offer.MemoryGameOfferMessage.ActiveSelf);
         var settings = The<TileGameSettings>();
         var board = The<TilesLayoutSetter>();
@@ -63,6 +63,8 @@ public sealed class MemoryGameSceneTests
         Assert.All(tiles.GroupBy(t => t.GetIndex()), g => Assert.Equal(2, g.Select(t => t).Count()));
         Assert.All(tiles, t => Assert.Same(sprites.GetNextSprite(t.GetIndex()), t.FaceSprite));
         Assert.All(tiles, t => Assert.NotNull(t.FaceSprite));
+        Engine.Rendering.Texture?[][] themes = [sprites.FoodSpritesList, sprites.FlagSpritesList, sprites.AnimalsSpritesList, sprites.BallsSpritesList];
+        Assert.Single(themes, theme => tiles.All(t => theme.Contains(t.FaceSprite)));
 
         // The clock waits for the first tile.
         var manager = The<MemoryGameManager>();
@@ -129,7 +131,7 @@ public sealed class MemoryGameSceneTests
         using var app = SecondLaunchOfTheDay();
         app.Step(2.5f);
         var offer = The<MemoryGamePlayOfferManager>();
-        app.Tap(AppSession.Find("LaterButton", offer));
+        app.Tap(offer.MemoryGameOfferMessage!.FindDeep("LaterButton")!);
         app.Step(0.5f);
         Assert.False(offer.MemoryGameOfferMessage!.ActiveSelf);
         Assert.True(offer.MemoryGameComponent!.ActiveSelf && offer.BoxInList);
@@ -139,7 +141,7 @@ public sealed class MemoryGameSceneTests
         Assert.True(The<TileGameSettings>().GamePanelCanvas!.ActiveSelf, $"box at {offer.MemoryGameComponent.Transform.WorldRect}");
         var board = The<TilesLayoutSetter>();
         Assert.True(app.StepUntil(() => board.TilesReady));
-        app.Tap(AppSession.Find("HomeButton", board));
+        app.Tap(The<MemoryGameManager>().HomeButton!.GameObject);
         app.Step(1.5f);
         Assert.False(The<TileGameSettings>().GamePanelCanvas!.ActiveSelf);
         Assert.True(The<MemoryGameTimer>().IsGiftAvailable);
@@ -158,9 +160,11 @@ public sealed class MemoryGameSceneTests
         var offer = The<MemoryGamePlayOfferManager>();
         var settings = The<TileGameSettings>();
         settings.LayoutSize = MemoryGameSize.FourXThree;
-        app.Tap(AppSession.Find("PlayButton", offer));
+        app.Tap(offer.MemoryGameOfferMessage!.FindDeep("PlayButton")!);
         var board = The<TilesLayoutSetter>();
         Assert.True(app.StepUntil(() => board.TilesReady));
+        Assert.Equal(12, board.AllTiles.Count);
+        Assert.Equal(6, board.AllTiles.Select(t => t.FaceSprite).Distinct().Count());
         var manager = The<MemoryGameManager>();
         var hint = The<MemoryGameComponentsEntryAnimationControl>();
         Assert.Equal(0f, hint.Opacity); // decorations wait for the first touch
@@ -201,5 +205,26 @@ public sealed class MemoryGameSceneTests
         app.Step(2.5f);
         Assert.Equal(before + 5, GameController.Instance!.Coins);
         Assert.Equal(before + 5, CoinsOnDisk(app));
+    }
+
+    private sealed class OfflineDevice : Letterwheel.Platform.IDevice
+    {
+        public bool IsInternetReachable => false;
+        public string AppVersion => "1.0.0";
+        public string PackageIdentifier => "app.letterwheel";
+    }
+
+    [Fact]
+    public void Offline_the_game_does_not_start_and_the_window_stays_open()
+    {
+        using var app = SecondLaunchOfTheDay();
+        app.Step(2.5f);
+        var offer = The<MemoryGamePlayOfferManager>();
+        offer.Device = new OfflineDevice();
+        app.Tap(offer.MemoryGameOfferMessage!.FindDeep("PlayButton")!);
+        Assert.True(offer.NoConnectionPanel!.ActiveSelf);
+        Assert.False(offer.MemoryGameOfferMessage.ActiveSelf);
+        Assert.False(The<TileGameSettings>().GamePanelCanvas!.ActiveSelf);
+        Assert.True(The<MemoryGameTimer>().IsGiftAvailable);
     }
 }
