@@ -56,8 +56,6 @@ public sealed class MemoryGamePlayOfferManager : Component
         _ageSpecified = DataManager.GetInstance()?.AgeSpecified ?? false;
         var age = AgeScreenManager.Instance;
         if (age != null) age.AgeSpecified += OnAgeSpecified;
-        // The check runs once a launch, when the age is known; on later starts the stored answer counts.
-        if (_ageSpecified) Timer?.CheckMemoryGameOffer();
         DefaultSetting();
         _offerShowDelay = 1f;
     }
@@ -72,7 +70,6 @@ public sealed class MemoryGamePlayOfferManager : Component
     private void OnAgeSpecified()
     {
         _ageSpecified = true;
-        Timer?.CheckMemoryGameOffer();
         if (_dailyRewardsShown) _offerShowDelay = 1f;
     }
 
@@ -94,6 +91,9 @@ public sealed class MemoryGamePlayOfferManager : Component
 
     protected override void Update()
     {
+        // The check runs once a launch, when the age is known (on later starts the stored answer counts); in
+        // Update, so the daily calendar has read its dates in its Start.
+        if (_ageSpecified && Timer is { Checked: false }) Timer.CheckMemoryGameOffer();
         if (!_dailyRewardsShown || !_ageSpecified || Timer is not { IsGiftAvailable: true }) return;
         if (!_shownOffer) ShowMemoryGameOffer(_offerShowDelay);
         if (TimerText != null) TimerText.Value = MemoryWindow.CountdownText(Timer.GetRemainingSeconds());

@@ -16,7 +16,7 @@ public sealed class MemoryGameTimer : Component
 
     public event Action<bool>? OnGiftAvailableCalculated;
     public IDeviceClock Clock = PlatformServices.Clock;
-    /// <summary>The daily-reward step this launch; until the calendar exists, a launch-day stand-in.</summary>
+    /// <summary>The daily-reward step of this launch, set by the scene builder before the check.</summary>
     public IDailyRewardStep? DailyStep;
 
     public static MemoryGameTimer? GetInstance() => Singleton.Live(_instance) ?? (_instance = GameObject.FindFirstObjectOfType<MemoryGameTimer>(includeInactive: true));
@@ -34,7 +34,6 @@ public sealed class MemoryGameTimer : Component
         Application.Paused += OnPaused;
         Application.Quitting += SaveGameAvailableStatus;
         _window = new MemoryWindow(Clock);
-        DailyStep ??= new LaunchDayStep(Clock);
     }
 
     protected override void OnDestroy()

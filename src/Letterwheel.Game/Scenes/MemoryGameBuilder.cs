@@ -8,6 +8,7 @@ using Letterwheel.Engine.UI;
 using Letterwheel.MemoryGame;
 using Letterwheel.Platform;
 using Letterwheel.Rewards;
+using Letterwheel.Rewards.Daily;
 using Letterwheel.Shell;
 using Letterwheel.Theme;
 using static Letterwheel.Scenes.WidgetKit;
@@ -31,6 +32,9 @@ public static class MemoryGameBuilder
         GameController controller, PopupManager popups, ExitGamePanelManager exit)
     {
         var timer = EnsureTimer();
+        // The calendar's dates tell a new day, and the offer waits for its table; without one, launches do.
+        if (timer.DailyStep == null)
+            timer.DailyStep = DailyRewardsManager.GetInstance() is { } daily ? new DailyRewardsStep(daily) : new LaunchDayStep(timer.Clock);
         var sprites = root.AddComponent<SpritesManager>();
         sprites.Random = PlatformServices.Random;
         sprites.LoadShippedPictures(AssetPaths.Combine("memory"));
