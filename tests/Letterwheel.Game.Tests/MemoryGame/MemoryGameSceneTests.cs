@@ -227,4 +227,28 @@ public sealed class MemoryGameSceneTests
         Assert.False(The<TileGameSettings>().GamePanelCanvas!.ActiveSelf);
         Assert.True(The<MemoryGameTimer>().IsGiftAvailable);
     }
+
+    [Fact]
+    public void On_a_reward_day_the_offer_waits_until_the_daily_reward_is_closed()
+    {
+        using var app = new AppSession();
+        var clock = new Letterwheel.Platform.SystemDeviceClock();
+        Preferences.SetInt("privacypolicyaccepted", 1);
+        Preferences.SetInt("usersageentered", 1);
+        Preferences.SetInt("usersAge", 30);
+        Preferences.SetInt(MemoryWindow.CountKey, 1);
+        Preferences.SetString(Letterwheel.Rewards.Daily.DailyRewardsManager.LastRewardedTime, StoredDate.Format(clock.LocalNow.AddDays(-1), clock));
+        app.Relaunch();
+
+        app.Step(3.5f);
+        var daily = Letterwheel.Rewards.Daily.DailyRewardsManager.GetInstance()!;
+        Assert.False(daily.DailyRewardsShown);
+        var offer = The<MemoryGamePlayOfferManager>();
+        Assert.True(The<MemoryGameTimer>().IsGiftAvailable);
+        Assert.False(offer.MemoryGameOfferMessage!.ActiveSelf);
+
+        daily.CloseDailyReward();
+        app.Step(0.5f);
+        Assert.True(offer.MemoryGameOfferMessage.ActiveSelf);
+    }
 }
