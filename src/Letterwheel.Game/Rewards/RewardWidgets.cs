@@ -19,7 +19,8 @@ public static class RewardWidgets
         var root = Overlay(parent, name, 0.62f);
         var win = root.AddComponent<WinAnimationController>();
         var sound = root.AddComponent<AudioSource>();
-        sound.Clip = AudioClipRegistry.Get(GameSounds.WinFanfare);
+        // The win is the level-complete flourish: one sound, built once.
+        sound.Clip = AudioClipRegistry.Get(GameSounds.LevelCompleted);
         sound.Volume = 0.7f;
         win.ThisAudioSource = sound;
 

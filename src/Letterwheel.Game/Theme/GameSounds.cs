@@ -36,8 +36,6 @@ public static class GameSounds
     public const string ClockTicking = "clock-ticking";
     public const string CoinArrive = "coin-arrive";
     public const string WheelTick = "wheel-tick";
-    public const string WinFanfare = "win-fanfare";
-    public const string Wobble = "wobble";
     public const string QuizStart = "quiz-start";
     public const string QuizTiming = "quiz-timing";
     public const string QuizAnswerSelected = "quiz-answer-selected";
@@ -53,7 +51,7 @@ public static class GameSounds
 
     public static readonly string[] ClipNames =
     [
-        ClockTicking, CoinArrive, WheelTick, WinFanfare, Wobble, QuizStart, QuizTiming, QuizAnswerSelected,
+        ClockTicking, CoinArrive, WheelTick, QuizStart, QuizTiming, QuizAnswerSelected,
         QuizAnswerWrong, QuizAnswerCorrect,
     ];
 
@@ -208,21 +206,10 @@ public static class GameSounds
                 c.Bell(0f, N(88), 0.35f, 0.5f, 0.2f);
                 c.Bell(0.08f, N(95), 0.4f, 0.4f, 0.15f);
                 return c;
-            case WinFanfare:
-                c = new SoundCanvas(1.9f);
-                Arpeggio(c, 0f, 0.11f, 0.6f, 0.45f, 67, 72, 76, 79);
-                foreach (var m in (ReadOnlySpan<int>)[72, 76, 79, 84]) c.Pad(0.48f, N(m), 0.8f, 0.16f, 0.05f, 0.6f);
-                c.Bell(0.48f, N(84), 1.3f, 0.4f);
-                c.Noise(0.44f, 0.8f, 0.04f, 9000f, 6000f, 0.2f, 13);
-                return c;
             case WheelTick:
                 c = new SoundCanvas(0.04f);
                 c.Noise(0f, 0.035f, 0.6f, 6000f, 3000f, 0f, 41);
                 c.Pluck(0f, 2200f, 0.03f, 0.3f, 0.1f);
-                return c;
-            case Wobble:
-                c = new SoundCanvas(0.5f);
-                for (int i = 0; i < 4; i++) c.Glide(i * 0.1f, 300f, i % 2 == 0 ? 420f : 240f, 0.12f, 0.3f, 0.01f);
                 return c;
             case QuizStart:
                 c = new SoundCanvas(0.9f);
