@@ -1,7 +1,5 @@
 namespace Letterwheel.MemoryGame;
 
-public enum PairOutcome { Waiting, Match, Miss }
-
 /// <summary>Pairs face-up tiles: the first waits for a partner; the second matches it or not, and either
 /// way the next tile starts a new pair at once.</summary>
 public sealed class PairCheck<T> where T : class
