@@ -251,4 +251,27 @@ public sealed class MemoryGameSceneTests
         app.Step(0.5f);
         Assert.True(offer.MemoryGameOfferMessage.ActiveSelf);
     }
+
+    [Fact]
+    public void Back_home_from_a_mode_the_box_is_in_the_list_at_once_and_the_message_stays_away()
+    {
+        using var app = SecondLaunchOfTheDay();
+        app.Step(2.5f);
+        var offer = The<MemoryGamePlayOfferManager>();
+        app.Tap(offer.MemoryGameOfferMessage!.FindDeep("LaterButton")!);
+        app.Step(0.5f);
+
+        app.Tap(AppSession.Find("GridButton", offer));
+        Assert.True(app.StepUntil(() => SceneManager.ActiveSceneName == PlayScene.GridName));
+        app.Step(1f);
+        app.Backend.PressKey(Engine.Input.Key.Escape);
+        Assert.True(app.StepUntil(() => SceneManager.ActiveSceneName == HomeScene.Name));
+        app.Step(2.5f);
+
+        offer = The<MemoryGamePlayOfferManager>();
+        Assert.True(offer.MemoryGameComponent!.ActiveSelf && offer.BoxInList);
+        Assert.False(offer.MemoryGameOfferMessage!.ActiveSelf);
+        Assert.False(offer.ReplaceableEmptySpace!.ActiveSelf);
+        Assert.Equal(1, Preferences.GetInt(MemoryWindow.TimesGivenKey)); // no second check in this launch
+    }
 }
