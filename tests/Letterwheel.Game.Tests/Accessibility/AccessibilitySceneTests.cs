@@ -295,6 +295,39 @@ public class AccessibilitySceneTests
         return peaks / MathF.Max(span, 1f);
     }
 
+    [Fact]
+    public void Reduced_motion_turns_memory_tiles_over_without_squashing_them()
+    {
+        using var app = new AppSession();
+        Engine.Storage.Preferences.SetInt("privacypolicyaccepted", 1);
+        Engine.Storage.Preferences.SetInt("usersageentered", 1);
+        Engine.Storage.Preferences.SetInt("usersAge", 30);
+        Engine.Storage.Preferences.SetInt(Letterwheel.MemoryGame.MemoryWindow.CountKey, 1);
+        Engine.Storage.Preferences.SetInt(AccessibilityOptions.ReducedMotionKey, 1);
+        app.Relaunch();
+        try
+        {
+            app.Step(2.5f);
+            var offer = Engine.Scene.GameObject.FindFirstObjectOfType<Letterwheel.MemoryGame.MemoryGamePlayOfferManager>(includeInactive: true)!;
+            app.Tap(offer.MemoryGameOfferMessage!.FindDeep("PlayButton")!);
+            var board = Engine.Scene.GameObject.FindFirstObjectOfType<Letterwheel.MemoryGame.TilesLayoutSetter>(includeInactive: true)!;
+            Assert.True(app.StepUntil(() => board.TilesReady));
+            var tile = board.AllTiles[0];
+            app.Tap(tile.GameObject);
+            for (int i = 0; i < 3; i++)
+            {
+                Assert.Equal(1f, tile.Transform.LocalScale.X);
+                app.Host.RunFrames(1);
+            }
+            Assert.True(tile.IsFaceUp && !tile.IsFlipping);
+        }
+        finally
+        {
+            Engine.UI.TextAppearance.Reset();
+            Motion.Reduced = false;
+        }
+    }
+
     private static IEnumerable<WordBoardCell> AllCells() =>
         Game.CurrentActiveLevel!.levelData.Words.SelectMany(w => Game.wordBoardGrid!.GetWordGridCells(w)).Distinct();
 

@@ -79,6 +79,16 @@ public class TextSizeLayoutTests(Xunit.Abstractions.ITestOutputHelper output)
         world.Launch(PlayScene.ListName);
         Audit("list level");
 
+        // A second launch of the day opens a memory-game window: its offer, then its board.
+        world.Launch(HomeScene.Name, _ => Engine.Storage.Preferences.SetInt(Letterwheel.MemoryGame.MemoryWindow.CountKey, 1));
+        var offer = global::Letterwheel.Engine.Scene.GameObject.FindFirstObjectOfType<Letterwheel.MemoryGame.MemoryGamePlayOfferManager>(includeInactive: true)!;
+        Audit("memory offer");
+        world.Session.Tap(offer.MemoryGameOfferMessage!.FindDeep("PlayButton")!);
+        var board = global::Letterwheel.Engine.Scene.GameObject.FindFirstObjectOfType<Letterwheel.MemoryGame.TilesLayoutSetter>(includeInactive: true)!;
+        Assert.True(world.Session.StepUntil(() => board.TilesReady));
+        world.Session.Step(1f);
+        Audit("memory game");
+
         output.WriteLine($"{grown} of {all} drawn texts (best-fit ones aside) grew by the full 150%.");
         Assert.True(problems.Count == 0, string.Join("\n", problems));
         Assert.True(grown > all / 2, $"only {grown} of {all} texts grew by the full 150%");
