@@ -58,16 +58,18 @@ internal static class LayoutAudit
     }
 
     /// <summary>How many of the frame's drawn texts grew by at least <paramref name="factor"/> (nearly), of all.</summary>
-    public static (int Grown, int All) Growth(DrawList frame, float factor)
+    public static (int Grown, int All, float SumOfFactors) Growth(DrawList frame, float factor)
     {
         int grown = 0, all = 0;
+        float sum = 0f;
         foreach (var c in frame.Commands)
         {
             if (c.Kind != DrawKind.Text || c.Source is not Text t || t.FontSize <= 0 || t.BestFit) continue;
             all++;
+            sum += t.ResolvedSize / t.FontSize;
             if (t.ResolvedSize >= t.FontSize * factor * 0.97f) grown++;
         }
-        return (grown, all);
+        return (grown, all, sum);
     }
 
     /// <summary>Live, interactable controls of the trees the frame was drawn from (a progress bar is not one).</summary>

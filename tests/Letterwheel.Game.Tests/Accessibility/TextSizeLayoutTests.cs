@@ -14,13 +14,15 @@ public class TextSizeLayoutTests(Xunit.Abstractions.ITestOutputHelper output)
         using var world = new AccessibilityWorld();
         var problems = new List<string>();
         int grown = 0, all = 0;
+        float factors = 0f;
         void Audit(string where)
         {
             var frame = world.Frame();
             foreach (var p in LayoutAudit.Problems(frame)) problems.Add(where + ": " + p);
-            var (g, a) = LayoutAudit.Growth(frame, 1.5f);
+            var (g, a, f) = LayoutAudit.Growth(frame, 1.5f);
             grown += g;
             all += a;
+            factors += f;
         }
 
         // Every other dialog of the scene (rewards, services, dictionary), opened and closed in turn.
@@ -89,7 +91,7 @@ public class TextSizeLayoutTests(Xunit.Abstractions.ITestOutputHelper output)
         world.Session.Step(1f);
         Audit("memory game");
 
-        output.WriteLine($"{grown} of {all} drawn texts (best-fit ones aside) grew by the full 150%.");
+        output.WriteLine($"{grown} of {all} drawn texts (best-fit ones aside) grew by the full 150%; on average by {factors / all:0.00}.");
         Assert.True(problems.Count == 0, string.Join("\n", problems));
         Assert.True(grown > all / 2, $"only {grown} of {all} texts grew by the full 150%");
     }
