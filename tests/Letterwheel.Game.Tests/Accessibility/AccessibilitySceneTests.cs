@@ -264,6 +264,27 @@ public class AccessibilitySceneTests
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
 
+    [Fact]
+    public void The_prize_wheel_lights_flash_under_three_times_a_second_at_full_spin()
+    {
+        using var run = new Support.HeadlessRun("lw-lights");
+        var go = new Engine.Scene.GameObject("lights");
+        var lights = go.AddComponent<Letterwheel.Rewards.PrizeWheel.SpinnerLights>();
+        for (int i = 0; i < 2; i++) lights.Bulbs.Add(new Engine.Scene.GameObject("bulb" + i, go.Transform).AddComponent<Image>());
+        lights.SetTrigger(Letterwheel.Rewards.PrizeWheel.SpinnerLights.SPIN);
+        lights.Speed = 2.5f; // the fastest the spinner asks for
+        int flashes = 0;
+        bool wasOn = false;
+        for (int frame = 0; frame < 120; frame++)
+        {
+            run.Host.Frame(1f / 60f);
+            bool on = lights.Bulbs[0].Color == lights.On;
+            if (on && !wasOn) flashes++;
+            wasOn = on;
+        }
+        Assert.InRange(flashes, 1, 6); // two seconds
+    }
+
     /// <summary>Peaks of brightness or opacity a track makes in a second of play (a peak: a rise and a fall of
     /// at least a tenth).</summary>
     private static float FlashesPerSecond(AnimationTrack track, float length, bool loop)
