@@ -176,8 +176,7 @@ public sealed partial class GameController
     /// <summary>Adds coins (times <see cref="coinsMultiplier"/> when asked) and shows the balance.</summary>
     public void GiveCoins(int coins, bool applyMultiplier)
     {
-        if (applyMultiplier) coins *= coinsMultiplier;
-        Coins += coins;
+        Coins = CoinBalance.Add(Coins, applyMultiplier ? (long)coins * coinsMultiplier : coins);
         coinController?.SetCoinsText(Coins);
     }
 }

@@ -41,6 +41,11 @@ public sealed partial class GameController
         {
             var text = DataFolder.ReadAllText(SaveFileName);
             var parsed = text == null ? null : SaveManager.ParseOrMoveAside(SaveFileName, text);
+            if (parsed != null && ProgressShape.Problem(parsed.Value) is { } olderProblem)
+            {
+                SaveManager.KeepAside(SaveFileName, olderProblem);
+                parsed = null;
+            }
             if (parsed != null)
             {
                 ParseSaveData(parsed.Value);
@@ -54,6 +59,11 @@ public sealed partial class GameController
 
         var saved = Registry?.LoadSave(this);
         if (saved == null) return false;
+        if (ProgressShape.Problem(saved.Value) is { } problem)
+        {
+            Registry!.Discard(problem);
+            return false;
+        }
         ParseSaveData(saved.Value);
         return true;
     }
@@ -61,10 +71,10 @@ public sealed partial class GameController
     /// <summary>Applies a progress object; an older layout turns per-level completion flags into the count.</summary>
     public void ParseSaveData(JsonElement json)
     {
-        GamePoints = JsonFields.GetInt(json, "game_points");
-        NumLevelsTillAdShows = JsonFields.GetInt(json, "num_levels_till_ad_shown");
-        Coins = Preferences.GetInt(CoinsPrefKey, DefaultCoins);
-        LastCompletedLevelNumber = JsonFields.GetInt(json, "last_completed_level_number");
+        GamePoints = ProgressShape.Count(JsonFields.GetInt(json, "game_points"));
+        NumLevelsTillAdShows = ProgressShape.Count(JsonFields.GetInt(json, "num_levels_till_ad_shown"));
+        Coins = CoinBalance.Clamp(Preferences.GetInt(CoinsPrefKey, DefaultCoins));
+        LastCompletedLevelNumber = ProgressShape.Count(JsonFields.GetInt(json, "last_completed_level_number"));
         int version = JsonFields.GetInt(json, "version");
 
         HashSet<string>? completedIds = null;

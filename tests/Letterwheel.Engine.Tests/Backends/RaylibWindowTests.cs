@@ -4,22 +4,15 @@ using Letterwheel.Engine.Rendering;
 using Letterwheel.Engine.Runtime;
 using Letterwheel.Engine.Scene;
 using Letterwheel.Engine.UI;
-using Xunit.Abstractions;
 
 namespace Letterwheel.Engine.Tests.Backends;
 
 /// <summary>Opens a real window; runs only where a display exists (CI runs it under a virtual display).</summary>
-public class RaylibWindowTests(ITestOutputHelper output)
+public class RaylibWindowTests
 {
-    [Fact]
+    [DisplayFact]
     public void Window_draws_a_scene_and_saves_a_screenshot_that_is_not_flat()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) &&
-            string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
-        {
-            output.WriteLine("Skipped: no display (set DISPLAY or run under xvfb-run).");
-            return;
-        }
 
         var dir = Directory.CreateTempSubdirectory("letterwheel-window-");
         try

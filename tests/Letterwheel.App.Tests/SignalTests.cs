@@ -1,0 +1,30 @@
+using System.Runtime.InteropServices;
+
+namespace Letterwheel.App.Tests;
+
+public class SignalTests
+{
+    [Theory]
+    [InlineData(PosixSignal.SIGTERM)]
+    [InlineData(PosixSignal.SIGINT)]
+    public void A_termination_signal_saves_progress_like_the_close_button(PosixSignal signal)
+    {
+        using var game = new GameProcess();
+        var script = game.File("play.script");
+        // Level 1 of Grid: one word found, then the game waits (a long run off-screen).
+        System.IO.File.WriteAllText(script, "at 0.5 type wine\nkey Enter\nwait 1\n");
+        var p = game.Start(["--headless", "--frames", "100000000", "--scene", "Main_Grid", "--script", script, "--log-level", "info"]);
+        var deadline = DateTime.UtcNow.AddSeconds(30);
+        while (!System.IO.File.Exists(game.File("analytics.jsonl")) && DateTime.UtcNow < deadline)
+            Thread.Sleep(50);
+        Thread.Sleep(1500);
+        Assert.False(p.HasExited, game.Stderr);
+        Assert.Equal(0, kill(p.Id, signal == PosixSignal.SIGTERM ? 15 : 2));
+        Assert.True(p.WaitForExit(20_000), "the game did not stop on the signal");
+        Assert.Equal(0, p.ExitCode);
+        Assert.Contains("\"found_words\":[\"wine\"]", System.IO.File.ReadAllText(game.File("savegrid.json")));
+    }
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int kill(int pid, int sig);
+}

@@ -1,0 +1,76 @@
+using Letterwheel.Core;
+using Letterwheel.Engine.Storage;
+using Letterwheel.Platform;
+
+namespace Letterwheel.Game.Tests.Fuzz;
+
+/// <summary>A reader of outside text: valid samples to mutate, and the call that reads one input the way the
+/// game does. It must return or log a failure; anything it throws is an escape.</summary>
+public sealed record FuzzReader(string Name, string[] Seeds, Action<string> Read);
+
+/// <summary>
+/// Every reader of outside data the fuzz tests feed. To fuzz a new reader, add one line here: its name, a few
+/// valid inputs, and the call that reads one input.
+/// </summary>
+public static class FuzzReaders
+{
+    public static readonly FuzzReader[] All =
+    [
+        new("level file", [Levels.SmallGrid(), Levels.Crossing(), Levels.List("l1", "tea", "ta", "eat"), ShippedLevel("grid/0001.json"), ShippedLevel("list/0001.json")], ReadLevel),
+        new("progress file (current layout)", [CurrentSave], text => ReadProgress(text)),
+        new("progress file (older layout)", [OlderSave], text => ReadProgress(text)),
+        new("preferences file", [Prefs], text => Preferences.TryParse(text, out _, out _, out _)),
+        new("settings.json", [Settings], text => GameSettings.LoadWith(null, SettingsDocument.Parse(text), null, _ => null)),
+        new("level catalogue", [Catalogue], text => CatalogueLoader.Parse(text, "grid.json", _ => Levels.SmallGrid())),
+        new("group-write journal", [Journal], text => StoreBatch.ParseJournal(text, out _)),
+    ];
+
+    private static void ReadLevel(string text)
+    {
+        var level = new LevelData(text);
+        if (level.IsBroken) return;
+        // What starting the level does with it: a fresh record sized by the board.
+        _ = new LevelSaveData(level);
+        _ = level.GetLevelWordData(0, 0, out _);
+    }
+
+    /// <summary>What a game scene does with its progress file at start.</summary>
+    private static void ReadProgress(string text)
+    {
+        var root = SaveManager.ParseOrMoveAside(SaveManager.SaveGridFileName, text);
+        if (root is not { } r || !r.TryGetProperty("save", out var progress)) return;
+        if (ProgressShape.Problem(progress) != null) return;
+        new GameController().ParseSaveData(progress);
+    }
+
+    private static string ShippedLevel(string name)
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (!File.Exists(Path.Combine(dir.FullName, "Letterwheel.slnx"))) dir = dir.Parent!;
+        return File.ReadAllText(Path.Combine(dir.FullName, "data", "levels", name));
+    }
+
+    private const string CurrentSave =
+        "{\"save\":{\"version\":2,\"levels\":[{\"id\":\"g\",\"data\":{\"found_words\":[\"cat\"]," +
+        "\"hint_indices\":[{\"key\":\"co\",\"value\":[false,true]},{\"key\":\"cat\",\"value\":[false,false,false]}]," +
+        "\"character_grid\":[[99,97,116],[32,0,0]],\"extra_words\":2}}],\"coins\":100,\"game_points\":7," +
+        "\"num_levels_till_ad_shown\":1,\"last_completed_level_number\":3},\"sound_manager\":{\"is_music_on\":true,\"is_sound_effects_on\":false}}";
+
+    private const string OlderSave =
+        "{\"save\":{\"version\":1,\"game_points\":40,\"levels\":[{\"id\":\"B\",\"data\":{\"completed\":true}}," +
+        "{\"id\":\"A\",\"data\":{\"completed\":true,\"found_words\":[\"ab\"]}},{\"id\":\"C\",\"data\":{\"found_words\":[\"ab\"],\"extra_words\":1}}]}}";
+
+    private const string Prefs =
+        "{\n  \"ints\": {\n    \"numberofcoinsprefs\": 250,\n    \"totallevelincludingboth\": 21\n  },\n  \"strings\": {\n    \"usersAge\": \"12\"\n  }\n}";
+
+    private const string Settings =
+        "{ \"size\": \"720x1280\", \"fullscreen\": false, \"mute\": true, \"scene\": \"Gallery\", \"logLevel\": \"info\", " +
+        "\"adsEnabled\": false, \"adAppKey\": \"0123456ab\", \"dictionaryApiUrl\": \"https://example.org/\" }";
+
+    private const string Catalogue =
+        "{\"packs\":[{\"packName\":\"Sunrise\",\"color\":\"#BF5418\",\"background\":{\"top\":\"#FFE1B0\",\"bottom\":\"#FBC4A0\",\"motif\":\"hills\"}," +
+        "\"categories\":[{\"displayName\":\"Dawn\",\"coinsAwarded\":10,\"levelFiles\":[\"grid/0001.json\",\"grid/0002.json\"]}]}]}";
+
+    private const string Journal =
+        "{\"files\":[{\"name\":\"savegrid.json\",\"text\":\"{\\\"grid\\\":{}}\"},{\"name\":\"prefs.json\",\"text\":\"{}\"}]}";
+}
