@@ -8,7 +8,8 @@ public sealed record Options(string App, string RepoRoot, int Kills, int Workers
           --kills N       SIGKILLs in all (default 1000)
           --workers N     game processes at once, each with its own data folder (default 4)
           --seed N        seed of the kill instants and the mode choice (default 1)
-          --max-delay S   kill instants are uniform in 0..S seconds after launch (default 2.5)
+          --max-delay S   half the kills fall uniformly in 0..S s after launch (default 1.4, about one run),
+                          half near the end of a typical clean run, where the completion is written
           --app DLL       the game to run (default: src/Letterwheel.App/bin/Release/net10.0/letterwheel.dll)
           --keep          keep the data folders
         """;
@@ -17,7 +18,7 @@ public sealed record Options(string App, string RepoRoot, int Kills, int Workers
     {
         var root = FindRepoRoot();
         if (root == null) return null;
-        var o = new Options(Path.Combine(root, "src", "Letterwheel.App", "bin", "Release", "net10.0", "letterwheel.dll"), root, 1000, 4, 1, 2.5, false);
+        var o = new Options(Path.Combine(root, "src", "Letterwheel.App", "bin", "Release", "net10.0", "letterwheel.dll"), root, 1000, 4, 1, 1.4, false);
         for (int i = 0; i < args.Length; i++)
         {
             string? Next() => i + 1 < args.Length ? args[++i] : null;

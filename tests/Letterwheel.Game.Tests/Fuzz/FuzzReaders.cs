@@ -5,8 +5,9 @@ using Letterwheel.Platform;
 namespace Letterwheel.Game.Tests.Fuzz;
 
 /// <summary>A reader of outside text: valid samples to mutate, and the call that reads one input the way the
-/// game does. It must return or log a failure; anything it throws is an escape.</summary>
-public sealed record FuzzReader(string Name, string[] Seeds, Action<string> Read);
+/// game does, true when it took the input as sound. It must return (false, or true with a logged warning, for
+/// damage); anything it throws is an escape.</summary>
+public sealed record FuzzReader(string Name, string[] Seeds, Func<string, bool> Read);
 
 /// <summary>
 /// Every reader of outside data the fuzz tests feed. To fuzz a new reader, add one line here: its name, a few
@@ -17,30 +18,32 @@ public static class FuzzReaders
     public static readonly FuzzReader[] All =
     [
         new("level file", [Levels.SmallGrid(), Levels.Crossing(), Levels.List("l1", "tea", "ta", "eat"), ShippedLevel("grid/0001.json"), ShippedLevel("list/0001.json")], ReadLevel),
-        new("progress file (current layout)", [CurrentSave], text => ReadProgress(text)),
-        new("progress file (older layout)", [OlderSave], text => ReadProgress(text)),
+        new("progress file (current layout)", [CurrentSave], ReadProgress),
+        new("progress file (older layout)", [OlderSave], ReadProgress),
         new("preferences file", [Prefs], text => Preferences.TryParse(text, out _, out _, out _)),
-        new("settings.json", [Settings], text => GameSettings.LoadWith(null, SettingsDocument.Parse(text), null, _ => null)),
-        new("level catalogue", [Catalogue], text => CatalogueLoader.Parse(text, "grid.json", _ => Levels.SmallGrid())),
-        new("group-write journal", [Journal], text => StoreBatch.ParseJournal(text, out _)),
+        new("settings.json", [Settings], text => GameSettings.LoadWith(null, SettingsDocument.Parse(text), null, _ => null) != null),
+        new("level catalogue", [Catalogue], text => CatalogueLoader.Parse(text, "grid.json", _ => Levels.SmallGrid()).Count > 0),
+        new("group-write journal", [Journal], text => StoreBatch.ParseJournal(text, out _) != null),
     ];
 
-    private static void ReadLevel(string text)
+    private static bool ReadLevel(string text)
     {
         var level = new LevelData(text);
-        if (level.IsBroken) return;
+        if (level.IsBroken) return false;
         // What starting the level does with it: a fresh record sized by the board.
         _ = new LevelSaveData(level);
         _ = level.GetLevelWordData(0, 0, out _);
+        return true;
     }
 
     /// <summary>What a game scene does with its progress file at start.</summary>
-    private static void ReadProgress(string text)
+    private static bool ReadProgress(string text)
     {
         var root = SaveManager.ParseOrMoveAside(SaveManager.SaveGridFileName, text);
-        if (root is not { } r || !r.TryGetProperty("save", out var progress)) return;
-        if (ProgressShape.Problem(progress) != null) return;
+        if (root is not { } r || !r.TryGetProperty("save", out var progress)) return false;
+        if (ProgressShape.Problem(progress) != null) return false;
         new GameController().ParseSaveData(progress);
+        return true;
     }
 
     private static string ShippedLevel(string name)

@@ -35,7 +35,7 @@ public sealed class ReaderFuzzTests(ITestOutputHelper output) : IDisposable
         DataFolder.Path = _folder;
         var oldSink = Debugger.Sink;
         var oldLevel = Debugger.Level;
-        long logged = 0;
+        long logged = 0, damaged = 0;
         Debugger.Level = LogLevel.Warning;
         Debugger.Sink = (_, _) => logged++;
         double slowest = 0;
@@ -47,7 +47,8 @@ public sealed class ReaderFuzzTests(ITestOutputHelper output) : IDisposable
             {
                 long before = GC.GetAllocatedBytesForCurrentThread();
                 var clock = Stopwatch.StartNew();
-                reader.Read(text);
+                long loggedBefore = logged;
+                if (!reader.Read(text) || logged > loggedBefore) damaged++;
                 var took = clock.Elapsed;
                 long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
                 slowest = Math.Max(slowest, took.TotalMilliseconds);
@@ -62,6 +63,6 @@ public sealed class ReaderFuzzTests(ITestOutputHelper output) : IDisposable
             Debugger.Level = oldLevel;
         }
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"fuzz | {name} | inputs {inputs} | escapes 0 | slowest {slowest:F1} ms | most allocated by one input {mostBytes / 1024.0:F0} KiB | failures logged {logged}"));
+            $"fuzz | {name} | inputs {inputs} | escapes 0 | slowest {slowest:F1} ms | most allocated by one input {mostBytes / 1024.0:F0} KiB | reported as damaged {damaged} | test process peak working set {System.Diagnostics.Process.GetCurrentProcess().PeakWorkingSet64 >> 20} MiB"));
     }
 }
