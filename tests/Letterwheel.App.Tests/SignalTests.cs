@@ -13,11 +13,12 @@ public class SignalTests
         var script = game.File("play.script");
         // Level 1 of Grid: one word found, then the game waits (a long run off-screen).
         System.IO.File.WriteAllText(script, "at 0.5 type wine\nkey Enter\nwait 1\n");
-        var p = game.Start(["--headless", "--frames", "100000000", "--scene", "Main_Grid", "--script", script, "--log-level", "info"]);
+        var p = game.Start(["--headless", "--frames", "100000000", "--scene", "Main_Grid", "--script", script, "--log-level", "debug"]);
         var deadline = DateTime.UtcNow.AddSeconds(30);
-        while (!System.IO.File.Exists(game.File("analytics.jsonl")) && DateTime.UtcNow < deadline)
-            Thread.Sleep(50);
-        Thread.Sleep(1500);
+        // The wheel's debug line says the word has been submitted and judged.
+        while (!game.Stderr.Contains("LETTERS CLEARED AFTER WORD SELECTED") && DateTime.UtcNow < deadline)
+            Thread.Sleep(20);
+        Thread.Sleep(200);
         Assert.False(p.HasExited, game.Stderr);
         Assert.Equal(0, kill(p.Id, signal == PosixSignal.SIGTERM ? 15 : 2));
         Assert.True(p.WaitForExit(20_000), "the game did not stop on the signal");
