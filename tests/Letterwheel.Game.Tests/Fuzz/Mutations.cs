@@ -47,7 +47,7 @@ public static class Mutations
         if (starts.Count == 0) return;
         int start = starts[random.Next(starts.Count)], end = start;
         while (end < s.Length && char.IsAsciiDigit(s[end])) end++;
-        string[] numbers = ["2147483647", "2147483648", "-1", "100000", "0", "1e9", "65536", "-2147483648"];
+        string[] numbers = ["2147483647", "2147483648", "-1", "100000", "0", "1e9", "1e400", "-1e400", "0.5", "65536", "-2147483648"];
         sb.Remove(start, end - start).Insert(start, numbers[random.Next(numbers.Length)]);
     }
 }
