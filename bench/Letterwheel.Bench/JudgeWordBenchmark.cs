@@ -30,6 +30,7 @@ public class JudgeWordBenchmark
         go.SetActive(false);
         _controller = go.AddComponent<GameController>();
         _controller.wordFile = words;
+        _controller.wordDatasCollector = collector;
         _controller.packInfos = [new PackInfo { categoryInfos = [new CategoryInfo { levelFiles = [level, level] }] }];
         go.SetActive(true);
         while (_controller.IsLoadingWordFile) { Thread.Sleep(1); _host.RunFrames(1); }

@@ -22,6 +22,10 @@ public sealed record AppSettings
     public string? ScreenshotPath { get; init; }
     public string? ScriptPath { get; init; }
     public bool Headless { get; init; }
+    /// <summary>Show the frame-rate overlay from the start (F3 toggles it at any time).</summary>
+    public bool Fps { get; init; }
+    /// <summary>Print frame-time figures when the game quits.</summary>
+    public bool Stats { get; init; }
     public bool ShowHelp { get; init; }
 
     /// <summary>Each value from the first layer that has it: command line, then environment, then file.</summary>
@@ -52,6 +56,8 @@ public sealed record AppSettings
             ScreenshotPath = FirstText(l => l.ScreenshotPath),
             ScriptPath = FirstText(l => l.ScriptPath),
             Headless = First(l => l.Headless) ?? false,
+            Fps = First(l => l.Fps) ?? false,
+            Stats = First(l => l.Stats) ?? false,
             ShowHelp = commandLine.ShowHelp,
         };
     }

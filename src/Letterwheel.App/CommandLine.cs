@@ -17,6 +17,8 @@ public static class CommandLine
           --screenshot PATH  write a PNG of the last frame on exit
           --script FILE      play an input script (see README)
           --headless         no window: run the script (or N frames) off-screen
+          --fps              show the frame-rate overlay (F3 toggles it)
+          --stats            print frame-time percentiles and missed frames on exit
           --help             show this text
 
         Every option can also be set as LETTERWHEEL_<NAME> (e.g. LETTERWHEEL_SIZE=720x1280);
@@ -59,6 +61,12 @@ public static class CommandLine
                     break;
                 case "--headless":
                     layer = layer with { Headless = true };
+                    break;
+                case "--fps":
+                    layer = layer with { Fps = true };
+                    break;
+                case "--stats":
+                    layer = layer with { Stats = true };
                     break;
                 case "--data-dir":
                     if (Value() is not { Length: > 0 } dir) return Fail(out error, "--data-dir needs a folder");

@@ -23,6 +23,8 @@ public static class EnvironmentSettings
         layer = Flag(layer, "FULLSCREEN", (l, v) => l with { Fullscreen = v });
         layer = Flag(layer, "MUTE", (l, v) => l with { Mute = v });
         layer = Flag(layer, "HEADLESS", (l, v) => l with { Headless = v });
+        layer = Flag(layer, "FPS", (l, v) => l with { Fps = v });
+        layer = Flag(layer, "STATS", (l, v) => l with { Stats = v });
         if (Get("SCENE") is { } scene) layer = layer with { Scene = scene };
         if (Get("LOG_LEVEL") is { } lv)
         {

@@ -8,6 +8,7 @@ using Letterwheel.Engine.Storage;
 using Letterwheel.Platform;
 using Letterwheel.Scenes;
 using Letterwheel.Services;
+using Letterwheel.Shell;
 
 namespace Letterwheel.App;
 
@@ -73,6 +74,7 @@ public static class GameRunner
         using var onInt = PosixSignalRegistration.Create(PosixSignal.SIGINT, StopAfterFrame);
         try
         {
+            FPSCounter.Create(settings.Fps);
             SceneManager.LoadScene(settings.Scene.Length > 0 ? settings.Scene : GameScenes.FirstScene);
             Loop(host, settings, player);
         }
@@ -106,6 +108,9 @@ public static class GameRunner
     private static void Loop(GameHost host, AppSettings settings, InputScriptPlayer? player)
     {
         var window = host.Backend as RaylibBackend;
+        var stats = settings.Stats ? new FrameStats() : null;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        double last = 0;
         int frames = 0;
         while (!host.ShouldStop)
         {
@@ -113,9 +118,23 @@ public static class GameRunner
             if (dt <= 0f) dt = 1f / Math.Max(1, Time.TargetFrameRate);
             host.Frame(dt);
             frames++;
+            if (stats != null)
+            {
+                double now = clock.Elapsed.TotalSeconds;
+                // The first frame is the start-up, not a frame a player waits on between two others.
+                if (frames > 1) stats.Record(now - last);
+                last = now;
+            }
             if (settings.Frames > 0 && frames >= settings.Frames) break;
             // Off-screen there is nobody to close the window: a finished script ends the run.
             if (window == null && settings.Frames == 0 && player is { Finished: true }) break;
+        }
+        if (stats != null)
+        {
+            string drawn = window != null
+                ? $", drawn {window.FramesDrawn} (over a cached picture {window.FramesFromCache}), kept on screen {window.FramesSkipped}"
+                : "";
+            Console.WriteLine($"letterwheel: {FrameStats.Format(stats.Summarize(Time.TargetFrameRate))}{drawn}");
         }
     }
 }

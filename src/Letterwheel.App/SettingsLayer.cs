@@ -15,6 +15,8 @@ public sealed record SettingsLayer
     public string? ScreenshotPath { get; init; }
     public string? ScriptPath { get; init; }
     public bool? Headless { get; init; }
+    public bool? Fps { get; init; }
+    public bool? Stats { get; init; }
     public bool ShowHelp { get; init; }
 
     public static readonly SettingsLayer Empty = new();

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using System.Text.Json;
 
 namespace Letterwheel.App.Tests;
 
@@ -11,8 +12,9 @@ public class SignalTests
     {
         using var game = new GameProcess();
         var script = game.File("play.script");
-        // Level 1 of Grid: one word found, then the game waits (a long run off-screen).
-        System.IO.File.WriteAllText(script, "at 0.5 type wine\nkey Enter\nwait 1\n");
+        // One word of Grid level 1 found, then the game waits (a long run off-screen).
+        string word = FirstWordOfGridLevel1();
+        System.IO.File.WriteAllText(script, $"at 0.5 type {word}\nkey Enter\nwait 1\n");
         var p = game.Start(["--headless", "--frames", "100000000", "--scene", "Main_Grid", "--script", script, "--log-level", "debug"]);
         var deadline = DateTime.UtcNow.AddSeconds(30);
         // The wheel's debug line says the word has been submitted and judged.
@@ -23,7 +25,18 @@ public class SignalTests
         Assert.Equal(0, kill(p.Id, signal == PosixSignal.SIGTERM ? 15 : 2));
         Assert.True(p.WaitForExit(20_000), "the game did not stop on the signal");
         Assert.Equal(0, p.ExitCode);
-        Assert.Contains("\"found_words\":[\"wine\"]", System.IO.File.ReadAllText(game.File("savegrid.json")));
+        Assert.Contains($"\"found_words\":[\"{word}\"]", System.IO.File.ReadAllText(game.File("savegrid.json")));
+    }
+
+    private static string FirstWordOfGridLevel1()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (!System.IO.File.Exists(Path.Combine(dir.FullName, "Letterwheel.slnx"))) dir = dir.Parent!;
+        var levels = Path.Combine(dir.FullName, "data", "levels");
+        using var catalogue = JsonDocument.Parse(System.IO.File.ReadAllText(Path.Combine(levels, "grid.json")));
+        var first = catalogue.RootElement.GetProperty("packs")[0].GetProperty("categories")[0].GetProperty("levelFiles")[0].GetString()!;
+        using var level = JsonDocument.Parse(System.IO.File.ReadAllText(Path.Combine(levels, first)));
+        return level.RootElement.GetProperty("words")[0].GetProperty("word").GetString()!;
     }
 
     [DllImport("libc", SetLastError = true)]

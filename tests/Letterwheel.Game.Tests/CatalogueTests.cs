@@ -117,12 +117,12 @@ public class CatalogueTests
     }
 
     [Fact]
-    public void The_word_list_worker_lowers_and_trims_each_line()
+    public void The_word_list_worker_lowers_and_trims_each_line_and_skips_blank_ones()
     {
-        var worker = new LoadExtraWordsWorker("Apple\r\n  pear \nAPPLE\n\nfig");
+        var worker = new LoadExtraWordsWorker("Apple\r\n  pear \nAPPLE\n\nfig\r\nÉclair\n \t\nkiwi\n");
         worker.StartThread().Join();
         Assert.True(worker.Stopped);
-        Assert.Equal(new HashSet<string> { "apple", "pear", "", "fig" }, worker.allWords);
+        Assert.Equal(new HashSet<string> { "apple", "pear", "fig", "éclair", "kiwi" }, worker.allWords);
     }
 
     [Fact]
@@ -159,10 +159,14 @@ public class CatalogueTests
         Assert.Equal(Engine.Rendering.Color.FromHex("#F29E4C"), pack.color);
         var files = pack.categoryInfos[0].levelFiles;
         Assert.Equal(4, files.Count);
-        Assert.Null(files[1]);
+        // Nothing is read at load; a name outside the folder is refused at once, a missing file when it is read.
+        Assert.All(files, file => Assert.False(file is { IsRead: true }));
         Assert.Null(files[2]);
-        Assert.Contains(f.LogLines, l => l.Contains("missing.json"));
         Assert.Contains(f.LogLines, l => l.Contains("outside.json") && l.Contains("not in the levels folder"));
+        Assert.DoesNotContain(f.LogLines, l => l.Contains("missing.json"));
+        Assert.Null(files[1]!.Text);
+        Assert.Contains(f.LogLines, l => l.Contains("missing.json"));
+        Assert.NotNull(files[3]!.Text);
 
         f.PacksSource = null;
         var gc = f.Load(GameType.Grid);

@@ -17,7 +17,8 @@ namespace Letterwheel.Game.Tests;
 public sealed class GameSceneFixture : IDisposable
 {
     public readonly string Root = Path.Combine(Path.GetTempPath(), "lw-core-" + Guid.NewGuid().ToString("N"));
-    public GameHost Host;
+    private readonly Support.HeadlessRun _run;
+    public GameHost Host => _run.Host;
     public readonly CallLog Log = new();
     public readonly List<string> LogLines = [];
     public readonly RecordingAnalytics Analytics = new();
@@ -52,11 +53,8 @@ public sealed class GameSceneFixture : IDisposable
     public GameSceneFixture()
     {
         Directory.CreateDirectory(Path.Combine(Root, "data", "levels"));
-        Host = new GameHost(new HeadlessBackend());
-        DataFolder.Path = Path.Combine(Root, "save");
+        _run = new Support.HeadlessRun("lw-core", (_, line) => LogLines.Add(line), Path.Combine(Root, "save"));
         AssetPaths.DataRoot = Path.Combine(Root, "data");
-        Debugger.Level = LogLevel.Debug;
-        Debugger.Sink = (_, line) => LogLines.Add(line);
         AnalyticsEventsManager.Service = Analytics;
     }
 
@@ -64,10 +62,7 @@ public sealed class GameSceneFixture : IDisposable
     /// the same data folder: nothing survives but the files.</summary>
     public void RestartApp()
     {
-        Host.Shutdown();
-        Host.Dispose();
-        Host = new GameHost(new HeadlessBackend());
-        DataFolder.Path = Path.Combine(Root, "save");
+        _run.Restart();
     }
 
     public string LevelsRoot => Path.Combine(Root, "data", "levels");
@@ -125,6 +120,7 @@ public sealed class GameSceneFixture : IDisposable
         gc.packInfos = PacksSource?.Invoke() ?? CatalogueLoader.LoadFor(type);
         gc.wordFile = WordList;
         gc.saveManager = Saves;
+        gc.wordDatasCollector = WordDatasCollector.Instance;
         gc.wordBoardGrid = Grid;
         gc.wordBoardList = List;
         gc.letterWheel = Wheel;
@@ -173,8 +169,7 @@ public sealed class GameSceneFixture : IDisposable
     {
         AnalyticsEventsManager.Service = null;
         AssetPaths.DataRoot = _shippedDataRoot;
-        Debugger.Sink = (_, _) => { };
-        Host.Dispose();
+        _run.Dispose();
         try { Directory.Delete(Root, recursive: true); } catch (IOException) { }
     }
 }

@@ -35,7 +35,7 @@ public static class Levels
             var info = new PackInfo { packName = "Pack" + p++ };
             int c = 0;
             foreach (var category in pack)
-                info.categoryInfos.Add(new CategoryInfo { displayName = $"Cat{c++}", coinsAwarded = 10, levelFiles = category.Select(t => (string?)t).ToList() });
+                info.categoryInfos.Add(new CategoryInfo { displayName = $"Cat{c++}", coinsAwarded = 10, levelFiles = category.Select(t => (LevelSource?)t).ToList() });
             result.Add(info);
         }
         return result;

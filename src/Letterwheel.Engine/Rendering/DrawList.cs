@@ -104,4 +104,103 @@ public sealed class DrawList
 
     public void PushClip(Rect canvasRect) => Add(DrawKind.PushClip, Matrix3x2.Identity, canvasRect, Color.White, null);
     public void PopClip() => Add(DrawKind.PopClip, Matrix3x2.Identity, default, Color.White, null);
+
+    /// <summary>Makes this list a copy of <paramref name="other"/>, reusing its buffers.</summary>
+    public void CopyFrom(DrawList other)
+    {
+        Clear();
+        EnsureCapacity(ref _commands, other.Count);
+        EnsureCapacity(ref _glyphs, other.GlyphCount);
+        EnsureCapacity(ref _vertices, other.VertexCount);
+        other.Commands.CopyTo(_commands);
+        other.Glyphs.CopyTo(_glyphs);
+        other.Vertices.CopyTo(_vertices);
+        Count = other.Count;
+        GlyphCount = other.GlyphCount;
+        VertexCount = other.VertexCount;
+    }
+
+    /// <summary>Whether both lists would draw the same picture (same commands, glyphs and vertices). A window
+    /// uses this to skip redrawing a frame that is the same as the one on screen.</summary>
+    public bool SameDrawingAs(DrawList other)
+    {
+        if (Count != other.Count || GlyphCount != other.GlyphCount || VertexCount != other.VertexCount) return false;
+        var a = Commands;
+        var b = other.Commands;
+        for (int i = 0; i < a.Length; i++)
+            if (!Same(in a[i], in b[i])) return false;
+        var ga = Glyphs;
+        var gb = other.Glyphs;
+        for (int i = 0; i < ga.Length; i++)
+            if (!SameGlyph(in ga[i], in gb[i])) return false;
+        var va = Vertices;
+        var vb = other.Vertices;
+        for (int i = 0; i < va.Length; i++)
+            if (va[i].Position != vb[i].Position || va[i].Color != vb[i].Color) return false;
+        return true;
+    }
+
+    /// <summary>A hash of the versions of every texture drawn by the first <paramref name="commands"/> commands
+    /// (all by default): a texture can change its pixels in place, which a comparison by reference cannot see.</summary>
+    public int TextureStamp(int commands = int.MaxValue)
+    {
+        var hash = new HashCode();
+        foreach (ref readonly var c in Commands[..Math.Min(commands, Count)])
+            if (c.Texture is { } t) hash.Add((t.Id, t.Version));
+        return hash.ToHashCode();
+    }
+
+    /// <summary>How many leading commands both lists draw alike (with their glyphs and vertices), cut back to
+    /// the last point outside every clip, so that drawing can resume there with no clip to restore.</summary>
+    public int SharedPrefix(DrawList other)
+    {
+        var a = Commands;
+        var b = other.Commands;
+        int n = Math.Min(a.Length, b.Length), depth = 0, prefix = 0;
+        for (int i = 0; i < n; i++)
+        {
+            ref readonly var x = ref a[i];
+            if (!Same(in x, in b[i]) || !SameContent(in x, other)) break;
+            if (x.Kind == DrawKind.PushClip) depth++;
+            else if (x.Kind == DrawKind.PopClip) depth = Math.Max(0, depth - 1);
+            if (depth == 0) prefix = i + 1;
+        }
+        return prefix;
+    }
+
+    // The glyphs or vertices of a command that compares equal, so they sit at the same offsets in both lists.
+    private bool SameContent(in DrawCommand c, DrawList other)
+    {
+        if (c.Kind == DrawKind.Text)
+        {
+            var x = Glyphs.Slice(c.Start, c.Count);
+            var y = other.Glyphs.Slice(c.Start, c.Count);
+            for (int i = 0; i < x.Length; i++)
+                if (!SameGlyph(in x[i], in y[i])) return false;
+        }
+        else if (c.Kind == DrawKind.Mesh)
+        {
+            var x = Vertices.Slice(c.Start, c.Count);
+            var y = other.Vertices.Slice(c.Start, c.Count);
+            for (int i = 0; i < x.Length; i++)
+                if (x[i].Position != y[i].Position || x[i].Color != y[i].Color) return false;
+        }
+        return true;
+    }
+
+    private static bool SameGlyph(in Glyph x, in Glyph y) =>
+        x.Codepoint == y.Codepoint && x.Position == y.Position && x.Size == y.Size && x.Color == y.Color &&
+        ReferenceEquals(x.Font, y.Font);
+
+    // Source is left out: it names the widget that drew, not what was drawn.
+    private static bool Same(in DrawCommand x, in DrawCommand y) =>
+        x.Kind == y.Kind && x.Transform == y.Transform && x.Rect == y.Rect && x.Color == y.Color &&
+        x.Color2 == y.Color2 && x.Radius == y.Radius && x.Thickness == y.Thickness && x.Amount == y.Amount &&
+        x.StartAngle == y.StartAngle && x.Clockwise == y.Clockwise && ReferenceEquals(x.Texture, y.Texture) &&
+        x.Uv == y.Uv && x.Start == y.Start && x.Count == y.Count;
+
+    private static void EnsureCapacity<T>(ref T[] buffer, int count)
+    {
+        if (buffer.Length < count) Array.Resize(ref buffer, Math.Max(count, buffer.Length * 2));
+    }
 }

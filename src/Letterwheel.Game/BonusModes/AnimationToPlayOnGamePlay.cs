@@ -25,7 +25,7 @@ public sealed class AnimationToPlayOnGamePlay : Component
     private GameController? _subscribedController;
     private bool _manual;
 
-    private SoundManager? Sounds => soundManager ?? SoundManager.Instance;
+    private SoundManager? Sounds => soundManager;
 
     protected override void Awake()
     {

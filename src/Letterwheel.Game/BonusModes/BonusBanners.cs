@@ -6,7 +6,7 @@ using Letterwheel.Engine.Scene;
 using Letterwheel.Engine.UI;
 using Letterwheel.Shell;
 using Letterwheel.Theme;
-using static Letterwheel.BonusModes.BonusWidgetKit;
+using static Letterwheel.Scenes.UiKit;
 
 namespace Letterwheel.BonusModes;
 
@@ -45,7 +45,7 @@ public static class BonusBanners
 
         // The live information: clock, countdown and time bar.
         var info = Panel(content, "info", 1620f);
-        var iCard = Card(info.Transform, "card", Center, Vector2.Zero, CardSize, Palette.Paper, 44).Transform;
+        var iCard = Card(info.Transform, "card", Centre, Vector2.Zero, CardSize, Palette.Paper, 44).Transform;
         var clock = Clock(iCard, "clock", new Vector2(0, 0.5f), new Vector2(100, 4), 132f, accent);
         Label(iCard, "caption", "TIME LEFT", new Vector2(0, 0.5f), new Vector2(320, 50), new Vector2(200, 36), 26, Palette.InkSoft);
         var time = Label(iCard, "time", "", new Vector2(0, 0.5f), new Vector2(320, -12), new Vector2(220, 96), 92, Palette.Ink);
@@ -55,11 +55,11 @@ public static class BonusBanners
 
         // The cancelled message.
         var cancelled = Panel(content, "cancelled", 540f);
-        var cCard = Card(cancelled.Transform, "card", Center, Vector2.Zero, CardSize, Lost, 44).Transform;
-        var cClock = Clock(cCard, "clock", new Vector2(0, 0.5f), new Vector2(100, 2), 124f, Lost);
+        var cCard = Card(cancelled.Transform, "card", Centre, Vector2.Zero, CardSize, Palette.BonusLost, 44).Transform;
+        var cClock = Clock(cCard, "clock", new Vector2(0, 0.5f), new Vector2(100, 2), 124f, Palette.BonusLost);
         cClock.Transform.LocalRotation = -14f;
         Label(cCard, "title", "TIME'S UP!", new Vector2(0, 0.5f), new Vector2(570, 24), new Vector2(700, 70), 58, Color.White);
-        Label(cCard, "subtitle", "Bonus lost - finish the level for the usual reward", new Vector2(0, 0.5f), new Vector2(570, -36), new Vector2(700, 36), 26, Palette.Lighten(Lost, 0.85f), bold: false);
+        Label(cCard, "subtitle", "Bonus lost - finish the level for the usual reward", new Vector2(0, 0.5f), new Vector2(570, -36), new Vector2(700, 36), 26, Palette.Lighten(Palette.BonusLost, 0.85f), bold: false);
 
         root.SetActive(false);
         var manager = root.AddComponent<TimeAttackManager>();
@@ -83,7 +83,7 @@ public static class BonusBanners
     {
         var root = Root(parent, "limited_attempts", bottomOffset);
         var content = Content(root);
-        var warm = Warm;
+        var warm = Palette.BonusWarm;
         var warmDark = Palette.Darken(warm, 0.22f);
 
         var announce = Panel(content, "announcement", 2720f);
@@ -96,10 +96,10 @@ public static class BonusBanners
         Pulse(startPill);
 
         var info = Panel(content, "info", 1620f);
-        var iCard = Card(info.Transform, "card", Center, Vector2.Zero, CardSize, Palette.Paper, 44).Transform;
+        var iCard = Card(info.Transform, "card", Centre, Vector2.Zero, CardSize, Palette.Paper, 44).Transform;
         Target(iCard, new Vector2(100, 0), 124f);
         Label(iCard, "caption", "ATTEMPTS LEFT", new Vector2(0, 0.5f), new Vector2(430, 50), new Vector2(400, 36), 26, Palette.InkSoft);
-        var spots = Child(iCard, "spots", new Vector2(0, 0.5f), new Vector2(430, -14), new Vector2(400, 76));
+        var spots = At(iCard, "spots", new Vector2(0, 0.5f), new Vector2(430, -14), new Vector2(400, 76));
         var row = spots.AddComponent<HorizontalLayoutGroup>();
         row.Spacing = 16f;
         row.ChildAlignment = Alignment.MiddleCenter;
@@ -107,26 +107,26 @@ public static class BonusBanners
         row.ChildControlHeight = false;
         row.ChildForceExpandWidth = false;
         row.ChildForceExpandHeight = false;
-        var rewardPill = Child(iCard, "reward", new Vector2(1, 0.5f), new Vector2(-165, 0), new Vector2(270, 104));
+        var rewardPill = At(iCard, "reward", new Vector2(1, 0.5f), new Vector2(-165, 0), new Vector2(270, 104));
         Shape(rewardPill, ImageKind.Rounded, Palette.Lighten(warm, 0.82f), 52);
         Coin(rewardPill.Transform, "coin", new Vector2(0, 0.5f), new Vector2(52, 0), 64);
         var rewardText = Label(rewardPill.Transform, "text", "", new Vector2(0, 0.5f), new Vector2(170, 2), new Vector2(180, 80), 44, warmDark);
 
         var cancelled = Panel(content, "cancelled", 540f);
-        var cCard = Card(cancelled.Transform, "card", Center, Vector2.Zero, CardSize, Lost, 44).Transform;
-        var cross = Mark(cCard, "icon", Color.White, Lost, 110f);
+        var cCard = Card(cancelled.Transform, "card", Centre, Vector2.Zero, CardSize, Palette.BonusLost, 44).Transform;
+        var cross = Mark(cCard, "icon", Color.White, Palette.BonusLost, 110f);
         cross.Transform.AnchorMin = cross.Transform.AnchorMax = new Vector2(0, 0.5f);
         cross.Transform.AnchoredPosition = new Vector2(100, 0);
         Find(cross.Transform, "dot")!.GameObject.SetActive(false);
         cross.SetActive(true);
         Label(cCard, "title", "OUT OF ATTEMPTS", new Vector2(0, 0.5f), new Vector2(570, 24), new Vector2(700, 70), 54, Color.White);
-        Label(cCard, "subtitle", "Bonus lost - finish the level for the usual reward", new Vector2(0, 0.5f), new Vector2(570, -36), new Vector2(700, 36), 26, Palette.Lighten(Lost, 0.85f), bold: false);
+        Label(cCard, "subtitle", "Bonus lost - finish the level for the usual reward", new Vector2(0, 0.5f), new Vector2(570, -36), new Vector2(700, 36), 26, Palette.Lighten(Palette.BonusLost, 0.85f), bold: false);
 
         // Templates stay inactive; the manager copies them.
-        var templates = Child(root.Transform, "templates", Center, Vector2.Zero, Vector2.Zero);
-        var spotTemplate = Mark(templates.Transform, "attempt_spot", Good, Color.White, 64f);
+        var templates = At(root.Transform, "templates", Centre, Vector2.Zero, Vector2.Zero);
+        var spotTemplate = Mark(templates.Transform, "attempt_spot", Palette.BonusGood, Color.White, 64f);
         Find(spotTemplate.Transform, "glyph")!.GameObject.GetComponent<Text>()!.Value = "";
-        var wrongTemplate = Mark(templates.Transform, "wrong_attempt", Lost, Color.White, 64f);
+        var wrongTemplate = Mark(templates.Transform, "wrong_attempt", Palette.BonusLost, Color.White, 64f);
         Find(wrongTemplate.Transform, "dot")!.GameObject.GetComponent<Image>()!.Color = Color.Clear;
         // The mark starts ten times its size over the board, then shrinks onto its marker.
         wrongTemplate.Transform.SizeDelta = new Vector2(36f, 36f);
@@ -149,30 +149,30 @@ public static class BonusBanners
     private static GameObject Root(RectTransform parent, string name, float bottomOffset)
     {
         var root = new GameObject(name, parent);
-        root.Transform.Set(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), Center, new Vector2(0, bottomOffset), new Vector2(PanelWidth, Height));
+        root.Transform.Set(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), Centre, new Vector2(0, bottomOffset), new Vector2(PanelWidth, Height));
         return root;
     }
 
     private static RectTransform Content(GameObject root)
     {
         var content = new GameObject("content", root.Transform);
-        content.Transform.Set(Center, Center, new Vector2(0f, 0.5f), new Vector2(-2720f, 0f), new Vector2(PanelWidth * 3f + 20f, Height));
+        content.Transform.Set(Centre, Centre, new Vector2(0f, 0.5f), new Vector2(-2720f, 0f), new Vector2(PanelWidth * 3f + 20f, Height));
         return content.Transform;
     }
 
     private static GameObject Panel(RectTransform content, string name, float centreX)
     {
-        var panel = Child(content, name, new Vector2(0, 0.5f), new Vector2(centreX, 0), new Vector2(PanelWidth, Height));
+        var panel = At(content, name, new Vector2(0, 0.5f), new Vector2(centreX, 0), new Vector2(PanelWidth, Height));
         panel.SetActive(false);
         return panel;
     }
 
     private static RectTransform GradientCard(GameObject panel, Color top, Color bottom)
     {
-        var card = Card(panel.Transform, "card", Center, Vector2.Zero, CardSize, top, 44);
+        var card = Card(panel.Transform, "card", Centre, Vector2.Zero, CardSize, top, 44);
         card.Kind = ImageKind.Gradient;
         card.GradientBottom = bottom;
-        var rim = Stretch(card.Transform, "rim", 0f);
+        var rim = Inset(card.Transform, "rim", 0f);
         var rimImage = Shape(rim, ImageKind.Rounded, new Color(1f, 1f, 1f, 0.35f), 44);
         rimImage.OutlineWidth = 4f;
         return card.Transform;
@@ -181,11 +181,11 @@ public static class BonusBanners
     /// <summary>A round marker: a disc, an inner dot and a glyph on top (the attempt spots and marks).</summary>
     private static GameObject Mark(RectTransform parent, string name, Color color, Color glyphColor, float size)
     {
-        var go = Child(parent, name, Center, Vector2.Zero, new Vector2(size, size));
+        var go = At(parent, name, Centre, Vector2.Zero, new Vector2(size, size));
         Shape(go, ImageKind.Ellipse, color);
-        var dot = Stretch(go.Transform, "dot", size * 0.3f);
+        var dot = Inset(go.Transform, "dot", size * 0.3f);
         Shape(dot, ImageKind.Ellipse, new Color(1f, 1f, 1f, 0.85f));
-        var glyph = Label(go.Transform, "glyph", "X", Center, new Vector2(0, 2), new Vector2(size, size), size * 0.62f, glyphColor);
+        var glyph = Label(go.Transform, "glyph", "X", Centre, new Vector2(0, 2), new Vector2(size, size), size * 0.62f, glyphColor);
         glyph.Transform.Stretch(0, 0, 0, 0);
         go.SetActive(false);
         return go;
@@ -194,25 +194,25 @@ public static class BonusBanners
     /// <summary>A target of rings with three attempt dots, the limited-attempts emblem.</summary>
     private static void Target(RectTransform parent, Vector2 pos, float size)
     {
-        var icon = Child(parent, "emblem", new Vector2(0, 0.5f), pos, new Vector2(size, size));
+        var icon = At(parent, "emblem", new Vector2(0, 0.5f), pos, new Vector2(size, size));
         Shape(icon, ImageKind.Ellipse, Color.White);
-        var ring = Stretch(icon.Transform, "ring", size * 0.12f);
-        Shape(ring, ImageKind.Ellipse, Lost);
-        var inner = Stretch(ring.Transform, "inner", size * 0.12f);
+        var ring = Inset(icon.Transform, "ring", size * 0.12f);
+        Shape(ring, ImageKind.Ellipse, Palette.BonusLost);
+        var inner = Inset(ring.Transform, "inner", size * 0.12f);
         Shape(inner, ImageKind.Ellipse, Color.White);
-        var bull = Stretch(inner.Transform, "bull", size * 0.12f);
-        Shape(bull, ImageKind.Ellipse, Lost);
-        var arrow = Child(icon.Transform, "arrow", Center, new Vector2(size * 0.22f, size * 0.22f), new Vector2(size * 0.08f, size * 0.62f));
+        var bull = Inset(inner.Transform, "bull", size * 0.12f);
+        Shape(bull, ImageKind.Ellipse, Palette.BonusLost);
+        var arrow = At(icon.Transform, "arrow", Centre, new Vector2(size * 0.22f, size * 0.22f), new Vector2(size * 0.08f, size * 0.62f));
         arrow.Transform.LocalRotation = -45f;
         Shape(arrow, ImageKind.Rounded, Palette.Ink, size * 0.04f);
     }
 
     private static Slider Bar(RectTransform parent, Vector2 pos, Vector2 size, Color accent)
     {
-        var bar = Child(parent, "time_bar", new Vector2(0, 0.5f), pos, size);
+        var bar = At(parent, "time_bar", new Vector2(0, 0.5f), pos, size);
         Shape(bar, ImageKind.Rounded, Palette.PaperShade, size.Y / 2f);
-        var fillArea = Stretch(bar.Transform, "fill_area", 4f);
-        var fill = Stretch(fillArea.Transform, "fill");
+        var fillArea = Inset(bar.Transform, "fill_area", 4f);
+        var fill = Inset(fillArea.Transform, "fill");
         var fillImage = Shape(fill, ImageKind.Gradient, Palette.Lighten(accent, 0.2f), (size.Y - 8f) / 2f);
         fillImage.GradientBottom = accent;
         var slider = bar.AddComponent<Slider>();
@@ -265,11 +265,11 @@ public static class BonusBanners
             .Track(hand, AnimatedProperty.RotationZ).Key(0, 0f).Key(0.5f, -360f)
             .Track(clock, AnimatedProperty.ScaleX).Key(0, 1f).Key(0.12f, 1.14f, Interpolation.EaseInOut).Key(0.3f, 1f, Interpolation.EaseInOut).Key(0.5f, 1f)
             .Track(clock, AnimatedProperty.ScaleY).Key(0, 1f).Key(0.12f, 1.14f, Interpolation.EaseInOut).Key(0.3f, 1f, Interpolation.EaseInOut).Key(0.5f, 1f)
-            .Track(time, AnimatedProperty.Color).Key(0, Lost).Key(0.25f, Palette.Darken(Lost, 0.35f)).Key(0.5f, Lost).Build();
+            .Track(time, AnimatedProperty.Color).Key(0, Palette.BonusLost).Key(0.25f, Palette.Darken(Palette.BonusLost, 0.35f)).Key(0.5f, Palette.BonusLost).Build();
         var up = AnimationClip.Create("TimeUp").Length(0.3f)
             .Track(clock, AnimatedProperty.ScaleX).Key(0, 1.2f).Key(0.3f, 1f, Interpolation.EaseInOut)
             .Track(clock, AnimatedProperty.ScaleY).Key(0, 1.2f).Key(0.3f, 1f, Interpolation.EaseInOut)
-            .Track(time, AnimatedProperty.Color).Key(0, Lost).Build();
+            .Track(time, AnimatedProperty.Color).Key(0, Palette.BonusLost).Build();
 
         var animator = root.AddComponent<Animator>();
         animator.AddState("Idle", idle).AddState("Running", running).AddState("Warning", warning).AddState("TimeUp", up);

@@ -5,7 +5,7 @@ using Letterwheel.Engine.Scene;
 using Letterwheel.Engine.UI;
 using Letterwheel.Shell;
 using Letterwheel.Theme;
-using static Letterwheel.BonusModes.BonusWidgetKit;
+using static Letterwheel.Scenes.UiKit;
 
 namespace Letterwheel.BonusModes;
 
@@ -18,20 +18,20 @@ public static class BonusCues
     {
         var go = new GameObject("notification", screen);
         go.SetActive(false);
-        go.Transform.Set(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Center, new Vector2(0, 100), new Vector2(780, 104));
-        var shadow = Child(go.Transform, "shadow", Center, new Vector2(0, -6), new Vector2(786, 108));
+        go.Transform.Set(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Centre, new Vector2(0, 100), new Vector2(780, 104));
+        var shadow = At(go.Transform, "shadow", Centre, new Vector2(0, -6), new Vector2(786, 108));
         Shape(shadow, ImageKind.Rounded, Palette.Shadow, 54);
-        var body = Stretch(go.Transform, "body");
+        var body = Inset(go.Transform, "body");
         var image = Shape(body, ImageKind.Gradient, Palette.Lighten(Palette.Ink, 0.1f), 52);
         image.GradientBottom = Palette.Darken(Palette.Ink, 0.15f);
         // The message label comes first: the notice writes into its first text, not the dot's mark.
-        var text = Label(body.Transform, "text", "", Center, new Vector2(24, 2), new Vector2(660, 90), 40, Color.White);
+        var text = Label(body.Transform, "text", "", Centre, new Vector2(24, 2), new Vector2(660, 90), 40, Color.White);
         text.BestFit = true;
         text.MinSize = 24f;
         text.MaxSize = 40f;
-        var dot = Child(body.Transform, "dot", new Vector2(0, 0.5f), new Vector2(62, 0), new Vector2(40, 40));
+        var dot = At(body.Transform, "dot", new Vector2(0, 0.5f), new Vector2(62, 0), new Vector2(40, 40));
         Shape(dot, ImageKind.Ellipse, Palette.Coin);
-        Label(dot.Transform, "mark", "!", Center, new Vector2(0, 1), new Vector2(40, 40), 30, Palette.Ink);
+        Label(dot.Transform, "mark", "!", Centre, new Vector2(0, 1), new Vector2(40, 40), 30, Palette.Ink);
         var notice = go.AddComponent<Notification>();
         notice.soundManager = sounds;
         notice.screenManager = screens;
@@ -50,9 +50,9 @@ public static class BonusCues
         holder.Transform.Set(hintButton.AnchorMin, hintButton.AnchorMax, hintButton.Pivot, hintButton.AnchoredPosition, hintButton.SizeDelta);
         if (!ReferenceEquals(parent, hintButton)) holder.Transform.SetSiblingIndex(hintButton.SiblingIndex);
         float d = size > 0f ? size : MathF.Max(hintButton.SizeDelta.X, hintButton.SizeDelta.Y) * 1.6f;
-        var glow = Child(holder.Transform, "glow", Center, Vector2.Zero, new Vector2(d, d));
+        var glow = At(holder.Transform, "glow", Centre, Vector2.Zero, new Vector2(d, d));
         Shape(glow, ImageKind.Ellipse, Palette.Coin.WithAlpha(0.55f));
-        var core = Stretch(glow.Transform, "core", d * 0.16f);
+        var core = Inset(glow.Transform, "core", d * 0.16f);
         Shape(core, ImageKind.Ellipse, Palette.CoinShine.WithAlpha(0.7f));
 
         var clip = AnimationClip.Create("Glow").Length(1.2f).Looping()

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Letterwheel.Core;
+using Letterwheel.Core.Rules;
 using Letterwheel.Engine.Runtime;
 using Letterwheel.Engine.Scene;
 using Letterwheel.Engine.UI;
@@ -54,7 +55,7 @@ public abstract class BonusLevelCompletePopUp : Popup
     /// <summary>The multiplier earned, for the badge.</summary>
     protected abstract float EarnedMultiplier { get; }
 
-    protected SoundManager? Sounds => soundManager ?? SoundManager.Instance;
+    protected SoundManager? Sounds => soundManager;
 
     public override void OnShowing(object?[] inData)
     {
@@ -63,7 +64,7 @@ public abstract class BonusLevelCompletePopUp : Popup
         _claimed = false;
         ClaimButton?.SetActive(false);
         HomeButton?.SetActive(false);
-        _noOfExtraWordsFound = inData.Length > 7 && inData[7] is int extra ? extra : 0;
+        _noOfExtraWordsFound = LevelCompletion.ExtraWordsCoinsIn(inData);
         if (ExtraWordsCount != null) ExtraWordsCount.Value = _noOfExtraWordsFound.ToString(CultureInfo.InvariantCulture);
         ExtraWordsObject?.SetActive(false);
         ExtraWordsCoin?.SetActive(false);
@@ -168,7 +169,7 @@ public abstract class BonusLevelCompletePopUp : Popup
     {
         MusicManager.Instance?.UnmuteBackgroundMusic();
         var controller = GameController.Instance;
-        if (controller != null) (controller.coinController ?? CoinController.Instance)?.SetCoinsText(controller.Coins);
+        if (controller != null) controller.coinController?.SetCoinsText(controller.Coins);
         RewardMultiplierComponent?.SetActive(false);
         if (CoinRewardText != null) CoinRewardText.Value = "00";
         HideWithAction(PlayNextAction);

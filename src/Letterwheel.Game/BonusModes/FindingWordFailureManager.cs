@@ -41,7 +41,7 @@ public sealed class FindingWordFailureManager : Component
 
     private void Subscribe()
     {
-        var screens = screenManager ?? ScreenManager.Instance;
+        var screens = screenManager;
         if (screens != null && !ReferenceEquals(_subscribedScreens, screens))
         {
             _subscribedScreens = screens;

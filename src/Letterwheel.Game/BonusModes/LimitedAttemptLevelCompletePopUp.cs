@@ -53,7 +53,7 @@ public sealed class LimitedAttemptLevelCompletePopUp : BonusLevelCompletePopUp
         _spotRemainLast = null;
         base.OnShowing(inData);
 
-        var manager = limitedAttemptManager ?? LimitedAttemptManager.Instance;
+        var manager = limitedAttemptManager;
         _noOfAttemptsGiven = manager?.TotalAttempts ?? 0;
         _noOfAttemptsRemain = manager?.RemainingAttempts ?? 0;
         _noOfMistakes = _noOfAttemptsGiven - Math.Max(_noOfAttemptsRemain, 0);

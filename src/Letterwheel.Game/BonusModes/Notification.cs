@@ -55,7 +55,7 @@ public class Notification : Component
 
     protected override void OnEnable()
     {
-        var screens = screenManager ?? ScreenManager.Instance;
+        var screens = screenManager;
         if (screens != null && !ReferenceEquals(_subscribedScreens, screens))
         {
             _subscribedScreens = screens;
@@ -105,7 +105,7 @@ public class Notification : Component
 
     private IEnumerator Display()
     {
-        var sounds = soundManager ?? SoundManager.Instance;
+        var sounds = soundManager;
         sounds?.Play(OverrideSound ? OverridingSound : DEFAULT_NOTIFICATION_SOUND, true, 1f);
         yield return Move(OriginPosition, SwipeDestination);
         yield return Wait.Seconds(StayTime);

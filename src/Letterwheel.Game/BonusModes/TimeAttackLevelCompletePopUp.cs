@@ -43,7 +43,7 @@ public sealed class TimeAttackLevelCompletePopUp : BonusLevelCompletePopUp
     public override void OnShowing(object?[] inData)
     {
         base.OnShowing(inData);
-        var manager = timeAttackManager ?? TimeAttackManager.Instance;
+        var manager = timeAttackManager;
         _totalWords = manager?.Words ?? 0;
         _totalTime = manager?.TotalTime ?? 0f;
         _remainingTime = manager?.RemainingTime ?? 0f;

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Letterwheel.Core;
+using Letterwheel.Engine.Scene;
 using Letterwheel.Engine.Animation;
 using Letterwheel.Engine.Audio;
 using Letterwheel.Engine.Runtime;

@@ -7,8 +7,9 @@ namespace Letterwheel.Core;
 
 /// <summary>
 /// Reads a scene's level catalogue ("levels/grid.json", "levels/list.json" under the shipped data folder):
-/// packs, their categories and the texts of their level files, which stay unparsed. A level file that cannot
-/// be read keeps its place (so the numbering holds) and is skipped in play; a broken catalogue gives none.
+/// packs, their categories and references to their level files, which are read only when a level is first
+/// needed. A level file that cannot be read keeps its place (so the numbering holds) and is skipped in play; a
+/// broken catalogue gives none.
 /// </summary>
 public static class CatalogueLoader
 {
@@ -36,11 +37,17 @@ public static class CatalogueLoader
             Debugger.LogError($"[CatalogueLoader] Could not read the level catalogue {catalogueName}: {ex.Message}");
             return [];
         }
-        return Parse(text, catalogueName, file => ReadLevelFile(levelsRoot, file));
+        return Parse(text, catalogueName, name => LevelFileAt(levelsRoot, name));
     }
 
-    /// <summary>Builds the packs from catalogue text; <paramref name="readLevel"/> gives a level file's text or null.</summary>
-    public static List<PackInfo> Parse(string catalogueText, string catalogueName, Func<string, string?> readLevel)
+    /// <summary>Builds the packs from catalogue text; <paramref name="readLevel"/> gives a level file's text or
+    /// null, and is called when that level is first needed.</summary>
+    public static List<PackInfo> Parse(string catalogueText, string catalogueName, Func<string, string?> readLevel) =>
+        Parse(catalogueText, catalogueName, name => LevelSource.Deferred(() => readLevel(name)));
+
+    /// <summary>Builds the packs from catalogue text; <paramref name="resolveLevel"/> turns a level-file name into
+    /// its (unread) file, or null when the name cannot name one.</summary>
+    public static List<PackInfo> Parse(string catalogueText, string catalogueName, Func<string, LevelSource?> resolveLevel)
     {
         var packs = new List<PackInfo>();
         using var doc = JsonCheck.TryParse(catalogueText, out var problem, JsonFields.Options);
@@ -70,14 +77,14 @@ public static class CatalogueLoader
                 }
                 if (JsonFields.TryGetArray(packJson, "categories", out var categoriesJson))
                     foreach (var categoryJson in categoriesJson.EnumerateArray())
-                        pack.categoryInfos.Add(ReadCategory(categoryJson, readLevel));
+                        pack.categoryInfos.Add(ReadCategory(categoryJson, resolveLevel));
                 packs.Add(pack);
             }
         }
         return packs;
     }
 
-    private static CategoryInfo ReadCategory(JsonElement json, Func<string, string?> readLevel)
+    private static CategoryInfo ReadCategory(JsonElement json, Func<string, LevelSource?> resolveLevel)
     {
         var category = new CategoryInfo
         {
@@ -89,7 +96,7 @@ public static class CatalogueLoader
             foreach (var file in files.EnumerateArray())
             {
                 var name = file.ValueKind == JsonValueKind.String ? file.GetString() ?? "" : "";
-                category.levelFiles.Add(readLevel(name));
+                category.levelFiles.Add(resolveLevel(name));
             }
         }
         return category;
@@ -98,14 +105,20 @@ public static class CatalogueLoader
     private static Color ReadColor(JsonElement json, string name) =>
         Color.TryParseHex(JsonFields.GetString(json, name), out var c) ? c : Color.White;
 
-    /// <summary>A level file's text; null (logged) when it is missing or lies outside the levels folder.</summary>
-    public static string? ReadLevelFile(string levelsRoot, string relativePath)
+    /// <summary>The level file <paramref name="relativePath"/> of the levels folder, read on first use; null
+    /// (logged) when the name lies outside the folder. A missing file is found, and logged, when it is read.</summary>
+    public static LevelSource? LevelFileAt(string levelsRoot, string relativePath)
     {
         if (!PathGuard.TryResolveInside(levelsRoot, relativePath, out var full))
         {
             Debugger.LogError($"[CatalogueLoader] Level file '{relativePath}' is not in the levels folder; it is skipped.");
             return null;
         }
+        return LevelSource.Deferred(() => ReadResolvedLevelFile(full, relativePath));
+    }
+
+    private static string? ReadResolvedLevelFile(string full, string relativePath)
+    {
         try
         {
             return File.ReadAllText(full);

@@ -23,9 +23,9 @@ public sealed partial class GameController
                 category.LevelDatas = new List<LevelData>(files.Count);
                 for (int i = 0; i < files.Count; i++)
                 {
-                    var text = files[i];
-                    if (text == null) Debugger.Log("Null level file in category: " + category.displayName);
-                    category.LevelDatas.Add(new LevelData(text ?? "")
+                    var file = files[i];
+                    if (file == null) Debugger.Log("Null level file in category: " + category.displayName);
+                    category.LevelDatas.Add(new LevelData(file)
                     {
                         LevelIndex = i,
                         GameLevelNumber = gameCounter + i,

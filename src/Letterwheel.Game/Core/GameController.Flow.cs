@@ -1,4 +1,5 @@
 using System.Collections;
+using Letterwheel.Core.Rules;
 using Letterwheel.Engine.Runtime;
 using Letterwheel.Engine.Storage;
 using Letterwheel.Services;
@@ -8,9 +9,9 @@ namespace Letterwheel.Core;
 // Starting levels, judging words, completing levels and the popup that follows.
 public sealed partial class GameController
 {
-    public const string WordNotMatched = "WORD NOT MATCHED";
-    public const string PleaseSwipeLetters = "PLEASE SWIPE LETTERS";
-    public const string ExtraWordAlreadyFound = "EXTRA WORD ALREADY FOUND";
+    public const string WordNotMatched = WordJudge.WordNotMatched;
+    public const string PleaseSwipeLetters = WordJudge.PleaseSwipeLetters;
+    public const string ExtraWordAlreadyFound = WordJudge.ExtraWordAlreadyFound;
 
     public LevelSaveData? GetLevelSaveData(string levelId) =>
         levelSaveDatas.TryGetValue(levelId, out var data) ? data : null;
@@ -43,12 +44,12 @@ public sealed partial class GameController
         }
 
         var saveData = GetLevelSaveData(levelData.Id);
-        if (saveData != null) AddMissingHintFlags(saveData, levelData);
         if (saveData != null && !FitsLevel(saveData, levelData))
         {
             Debugger.LogWarning($"[GameController] Saved progress of level {levelData.Id} does not fit its level file; the level starts afresh.");
             saveData = null;
         }
+        if (saveData != null) AddMissingHintFlags(saveData, levelData);
         if (saveData == null)
         {
             saveData = new LevelSaveData(levelData);
@@ -71,15 +72,27 @@ public sealed partial class GameController
         }
     }
 
-    /// <summary>A damaged save must not crash the board: the grid and hint flags must match the level.</summary>
+    /// <summary>A damaged save must not crash the board: the grid and hint flags must match the level. A record
+    /// made for an earlier edition of the level file (flags for words the level no longer has, or letters where
+    /// its board has none) does not fit either, even when the board size is the same.</summary>
     private static bool FitsLevel(LevelSaveData save, LevelData level)
     {
         foreach (var w in level.Words)
             if (save.hintIndicesUsed.TryGetValue(w.Word, out var flags) && flags.Count != w.Word.Length) return false;
+        foreach (var key in save.hintIndicesUsed.Keys)
+            if (level.GetLevelWordData(key) == null) return false;
         if (level.LevelType != LevelData.Type.Grid) return true;
         if (save.characterGrid.Count != level.BoardRows) return false;
-        foreach (var row in save.characterGrid)
+        for (int r = 0; r < save.characterGrid.Count; r++)
+        {
+            var row = save.characterGrid[r];
             if (row.Count != level.BoardCols) return false;
+            for (int c = 0; c < row.Count; c++)
+            {
+                var word = level.GetLevelWordData(r, c, out int letter);
+                if (row[c] == '\0' ? word != null : word == null || row[c] != ' ' && row[c] != word.Word[letter]) return false;
+            }
+        }
         return true;
     }
 
@@ -110,29 +123,20 @@ public sealed partial class GameController
 
     private void ChooseBonusMode(ActiveLevel level)
     {
-        var data = level.levelData;
-        int n = data.GameLevelNumber;
-        bool noBonus = data.LevelIndex == level.categoryInfo.LevelDatas.Count - 1
-                       || n % 14 == 0
-                       || n <= LastCompletedLevelNumber
-                       || level.levelSaveData.foundWords.Count > 0;
         var limited = LimitedAttempt;
         var timeAttack = TimeAttack;
-        if (!noBonus)
+        var mode = BonusSchedule.For(level, LastCompletedLevelNumber, limited?.UnlockInterval, timeAttack?.UnlockInterval);
+        if (mode == LevelCompleteType.limited_attempt_level_complete)
         {
-            int r = n % 28;
-            if (limited != null && r == limited.UnlockInterval)
-            {
-                limited.InitializeLimitedAttemptReward(data.Words.Count);
-                levelCompletePopUpType = LevelCompleteType.limited_attempt_level_complete;
-                return;
-            }
-            if (timeAttack != null && r == timeAttack.UnlockInterval)
-            {
-                timeAttack.InitializeTimeAttack(data.Words.Count);
-                levelCompletePopUpType = LevelCompleteType.time_attack_level_complete;
-                return;
-            }
+            limited!.InitializeLimitedAttemptReward(level.levelData.Words.Count);
+            levelCompletePopUpType = mode;
+            return;
+        }
+        if (mode == LevelCompleteType.time_attack_level_complete)
+        {
+            timeAttack!.InitializeTimeAttack(level.levelData.Words.Count);
+            levelCompletePopUpType = mode;
+            return;
         }
         if (limited != null) limited.HasModeStarted = false;
         if (timeAttack != null) timeAttack.HasModeStarted = false;
@@ -142,145 +146,75 @@ public sealed partial class GameController
     /// <summary>Play begins; raised by the bonus modes when the player dismisses their announcement.</summary>
     public void AnimateGameComponents() => OnAnimateGameComponents?.Invoke();
 
-    /// <summary>Judges a word the wheel submitted.</summary>
+    /// <summary>Judges a word the wheel submitted and shows the verdict.</summary>
     public void OnWordSelected(string word)
     {
         var level = CurrentActiveLevel;
         if (level == null) return;
-        var save = level.levelSaveData;
-        var levelWord = level.levelData.GetLevelWordData(word);
-        wordAlreadyFoundInThisLevel = save.foundWords.Contains(word);
-        var lower = word.ToLowerInvariant();
+        _judge.WrongWordNotifyInterval = WrongWordNotifyConsecutiveInterval;
+        _judge.SwipeWordNotifyInterval = SwipeWordNotifyConsecutiveInterval;
         var collector = Collector;
-        extraWordAlreadyFound = collector != null && collector.IsExtraWordFound(lower);
-        gameWordAlreadyFound = collector != null && collector.IsGameWordFound(lower);
-
-        if (wordAlreadyFoundInThisLevel)
+        var verdict = _judge.Judge(level, word, allWords, collector);
+        switch (verdict.Kind)
         {
-            selectedLetters?.SetAlreadyFound();
-            if (levelWord != null) BoardOf(level)?.ShakeWord(levelWord);
-            else extraWords?.ShowAlreadyFoundWord(word);
-            singleWordTouched = 0;
-            PlaySound("word-already-found");
-        }
-        else if (levelWord != null)
-        {
-            FoundWord(word, level, levelWord);
-            selectedLetters?.SetCorrect();
-            PlaySound("word-correct");
-            singleWordTouched = 0;
-            wrongWordFormedConsecutive = 0;
-            collector?.AddNewGameFoundWord(lower);
-        }
-        else if (extraWordAlreadyFound || gameWordAlreadyFound)
-        {
-            selectedLetters?.SetAlreadyFound();
-            singleWordTouched = 0;
-            PlaySound("word-already-found");
-            notification?.Notify(ExtraWordAlreadyFound, false);
-        }
-        else if ((allWords != null && allWords.Contains(lower)) || (collector != null && collector.IsGameLevelWord(lower)))
-        {
-            FoundExtraWord(level, word);
-            if (extraWords != null) selectedLetters?.SetExtraWord(extraWords.Transform);
-            PlaySound("word-extra");
-            OnWordFound?.Invoke();
-            OnFoundWord?.Invoke(word);
-            singleWordTouched = 0;
-            wrongWordFormedConsecutive = 0;
-            collector?.ExtraWordFound(lower);
-        }
-        else
-        {
-            WrongWord(word);
+            case WordVerdictKind.Repeated:
+                selectedLetters?.SetAlreadyFound();
+                if (verdict.LevelWord != null) BoardOf(level)?.ShakeWord(verdict.LevelWord);
+                else extraWords?.ShowAlreadyFoundWord(word);
+                PlaySound("word-already-found");
+                break;
+            case WordVerdictKind.Target:
+                ShowFoundWord(level, verdict);
+                selectedLetters?.SetCorrect();
+                PlaySound("word-correct");
+                collector?.AddNewGameFoundWord(word.ToLowerInvariant());
+                break;
+            case WordVerdictKind.FoundBeforeInGame:
+                selectedLetters?.SetAlreadyFound();
+                PlaySound("word-already-found");
+                Notify(verdict.Notice);
+                break;
+            case WordVerdictKind.Extra:
+                extraWords?.SetTextCountForExtraWordsFound(level.levelSaveData.extraWordsCount);
+                OnFoundExtraWord?.Invoke(word);
+                if (extraWords != null) selectedLetters?.SetExtraWord(extraWords.Transform);
+                PlaySound("word-extra");
+                OnWordFound?.Invoke();
+                OnFoundWord?.Invoke(word);
+                collector?.ExtraWordFound(word.ToLowerInvariant());
+                break;
+            default:
+                selectedLetters?.SetWrong();
+                LimitedAttempt?.OnWrongAttempt(word);
+                if (verdict.Notice != null) Notify(verdict.Notice);
+                else PlaySound("word-invalid");
+                break;
         }
     }
 
-    private void WrongWord(string word)
+    private void Notify(string? notice)
     {
-        selectedLetters?.SetWrong();
-        LimitedAttempt?.OnWrongAttempt(word);
-        if (word.Length == 1)
-        {
-            wrongWordFormedConsecutive = 0;
-            singleWordTouched += 1;
-            if (singleWordTouched == SwipeWordNotifyConsecutiveInterval)
-            {
-                notification?.Notify(PleaseSwipeLetters, false);
-                singleWordTouched = 0;
-                return;
-            }
-        }
-        else
-        {
-            singleWordTouched = 0;
-            wrongWordFormedConsecutive += 1;
-            if (wrongWordFormedConsecutive >= WrongWordNotifyConsecutiveInterval)
-            {
-                wrongWordFormedConsecutive = 0;
-                notification?.Notify(WordNotMatched, false);
-                return;
-            }
-        }
-        PlaySound("word-invalid");
+        if (notice != null) notification?.Notify(notice, false);
     }
 
     private Board.WordBoard? BoardOf(ActiveLevel level) =>
         level.levelData.LevelType == LevelData.Type.List ? wordBoardList : wordBoardGrid;
 
-    private void FoundWord(string word, ActiveLevel level, WordData levelWordData)
+    /// <summary>The board shows the crossing words the target completed, then the target; then the level
+    /// completes, or the find is announced.</summary>
+    private void ShowFoundWord(ActiveLevel level, WordVerdict verdict)
     {
-        level.levelSaveData.foundWords.Add(levelWordData.Word);
-        if (level.levelData.LevelType == LevelData.Type.Grid)
-        {
-            PlaceWordOnCharacterGrid(level, levelWordData);
-            ShowWordsOnBoard(level, CheckForFoundWords(level, levelWordData));
-        }
-        ShowWordOnBoard(level, levelWordData);
-        if (IsBoardComplete(level))
+        if (verdict.CompletedCrossings != null)
+            foreach (var w in verdict.CompletedCrossings) ShowWordOnBoard(level, w);
+        ShowWordOnBoard(level, verdict.LevelWord!);
+        if (verdict.CompletesLevel)
         {
             CompleteLevel(level);
             return;
         }
+        StartLastWordReminderIfOneLeft(level);
         OnWordFound?.Invoke();
-        OnFoundWord?.Invoke(word);
-    }
-
-    private static void PlaceWordOnCharacterGrid(ActiveLevel level, WordData w)
-    {
-        var grid = level.levelSaveData.characterGrid;
-        for (int i = 0; i < w.Word.Length; i++) grid[w.RowOf(i)][w.ColOf(i)] = w.Word[i];
-    }
-
-    /// <summary>Crossing words whose every cell is now filled are found too, without a swipe or any event.</summary>
-    private static List<WordData>? CheckForFoundWords(ActiveLevel level, WordData levelWordData)
-    {
-        List<WordData>? found = null;
-        var save = level.levelSaveData;
-        for (int i = 0; i < levelWordData.Word.Length; i++)
-        {
-            var crossing = level.levelData.GetLevelWordData(!levelWordData.IsVerticalOnBoard, levelWordData.RowOf(i), levelWordData.ColOf(i));
-            if (crossing == null || save.foundWords.Contains(crossing.Word)) continue;
-            if (!CheckIsFoundWord(level, crossing)) continue;
-            (found ??= []).Add(crossing);
-        }
-        return found;
-    }
-
-    /// <summary>True, and the word appended to the found words, when none of its cells is empty.</summary>
-    private static bool CheckIsFoundWord(ActiveLevel level, WordData w)
-    {
-        if (!AllCellsFilled(level, w)) return false;
-        level.levelSaveData.foundWords.Add(w.Word);
-        return true;
-    }
-
-    private static bool AllCellsFilled(ActiveLevel level, WordData w)
-    {
-        var grid = level.levelSaveData.characterGrid;
-        for (int i = 0; i < w.Word.Length; i++)
-            if (grid[w.RowOf(i)][w.ColOf(i)] == LevelSaveData.EmptyCell) return false;
-        return true;
+        OnFoundWord?.Invoke(verdict.Word);
     }
 
     private void ShowWordsOnBoard(ActiveLevel level, List<WordData>? words)
@@ -291,30 +225,18 @@ public sealed partial class GameController
 
     private void ShowWordOnBoard(ActiveLevel level, WordData w) => BoardOf(level)?.ShowWord(w);
 
-    private void FoundExtraWord(ActiveLevel level, string word)
-    {
-        var save = level.levelSaveData;
-        save.extraWordsCount += 1;
-        save.foundWords.Add(word);
-        extraWords?.SetTextCountForExtraWordsFound(save.extraWordsCount);
-        OnFoundExtraWord?.Invoke(word);
-    }
-
     /// <summary>True when no target word is missing; with exactly one missing, starts the last-word reminder.</summary>
     public bool IsBoardComplete(ActiveLevel level)
     {
-        int missing = 0;
-        WordData? last = null;
-        foreach (var w in level.levelData.Words)
-        {
-            if (level.levelSaveData.foundWords.Contains(w.Word)) continue;
-            missing++;
-            last = w;
-            if (missing >= 2) return false;
-        }
-        if (missing == 0) return true;
-        if (!IsLastWordReminderRunning) lastWordShakeCoroutine = StartTask(LastWordShake(level, last!));
+        if (GridFill.AllTargetsFound(level)) return true;
+        StartLastWordReminderIfOneLeft(level);
         return false;
+    }
+
+    private void StartLastWordReminderIfOneLeft(ActiveLevel level)
+    {
+        if (GridFill.MissingTargets(level, out var last) != 1 || IsLastWordReminderRunning) return;
+        lastWordShakeCoroutine = StartTask(LastWordShake(level, last!));
     }
 
     private IEnumerator LastWordShake(ActiveLevel level, WordData word)
@@ -382,30 +304,15 @@ public sealed partial class GameController
         LastCompletedLevelNumber = Math.Max(before, n);
         levelSaveDatas.Remove(data.Id);
 
-        int pointsBefore = GamePoints;
-        bool lastLevel = IsLastLevel(data);
-        int pointsAwarded = 0, categoryCoins = 0, categoryBalance = 0, extraCount = 0, extraBalance = 0;
+        var completion = LevelRewards.Complete(level, alreadyCompleted, GamePoints,
+            !alreadyCompleted && IsCategoryCompleted(level.categoryInfo), Coins, IsLastLevel(data));
         if (!alreadyCompleted)
         {
-            pointsAwarded = CalculateGamePointsAwardedForLevel(level);
-            GamePoints += pointsAwarded;
-            if (IsCategoryCompleted(level.categoryInfo))
-            {
-                categoryCoins = level.categoryInfo.coinsAwarded;
-                categoryBalance = Coins;
-            }
-            if (level.levelSaveData.extraWordsCount >= 1)
-            {
-                extraCount = level.levelSaveData.extraWordsCount;
-                extraBalance = Coins;
-            }
+            GamePoints += completion.PointsAwarded;
             Preferences.SetInt(TotalLevelsPrefKey, Preferences.GetInt(TotalLevelsPrefKey, 0) + 1);
         }
-        popupInData =
-        [
-            level, alreadyCompleted, pointsBefore, pointsAwarded, categoryCoins, categoryBalance, categoryBalance,
-            extraCount, extraBalance, extraBalance, lastLevel,
-        ];
+        _lastCompletion = completion;
+        popupInData = completion.ToPopupData();
 
         StopLastWordRemainingShake();
         AnalyticsEventsManager.LevelCompleted();
@@ -427,18 +334,14 @@ public sealed partial class GameController
     }
 
     /// <summary>Letters of the level times the nearest whole number to the square root of its number.</summary>
-    public static int CalculateGamePointsAwardedForLevel(ActiveLevel level)
-    {
-        float root = MathF.Sqrt(level.levelData.GameLevelNumber);
-        return level.levelData.Letters.Length * (int)MathF.Round(root, MidpointRounding.ToEven);
-    }
+    public static int CalculateGamePointsAwardedForLevel(ActiveLevel level) => LevelRewards.GamePointsFor(level.levelData);
 
     /// <summary>Starts the popup sequence (a bonus mode held it back until its banner was done).</summary>
     public void CallLevelCompletePopUp() => StartTask(ShowLevelCompletePopup());
 
     private IEnumerator ShowLevelCompletePopup()
     {
-        if (popupInData[1] is false)
+        if (_lastCompletion is { AlreadyCompleted: false })
         {
             if (levelCompletePopUpType == LevelCompleteType.time_attack_level_complete && !(TimeAttack?.RemainingTime > 0f))
                 levelCompletePopUpType = LevelCompleteType.level_complete;

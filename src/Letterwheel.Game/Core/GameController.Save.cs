@@ -34,6 +34,7 @@ public sealed partial class GameController
     public bool LoadSave()
     {
         levelSaveDatas = new Dictionary<string, LevelSaveData>(StringComparer.Ordinal);
+        _savedCoinsCopy = null;
         // The home controller plays no levels; it must not take the older file away from a game scene.
         if (ThisGameType == GameType.Home) return false;
 
@@ -73,7 +74,10 @@ public sealed partial class GameController
     {
         GamePoints = ProgressShape.Count(JsonFields.GetInt(json, "game_points"));
         NumLevelsTillAdShows = ProgressShape.Count(JsonFields.GetInt(json, "num_levels_till_ad_shown"));
-        Coins = CoinBalance.Clamp(Preferences.GetInt(CoinsPrefKey, DefaultCoins));
+        // The preference holds the balance; the file's copy only stands in when the preference is lost.
+        _savedCoinsCopy = JsonFields.TryGet(json, "coins", out var coins) && coins.ValueKind == JsonValueKind.Number
+            && coins.TryGetInt32(out int copy) ? copy : null;
+        _wallet.Reload(_savedCoinsCopy);
         LastCompletedLevelNumber = ProgressShape.Count(JsonFields.GetInt(json, "last_completed_level_number"));
         int version = JsonFields.GetInt(json, "version");
 

@@ -1,5 +1,6 @@
 using Letterwheel.Board;
 using Letterwheel.BonusModes;
+using Letterwheel.Core.Rules;
 using Letterwheel.Dictionary;
 using Letterwheel.Engine.Runtime;
 using Letterwheel.Engine.Scene;
@@ -18,8 +19,8 @@ namespace Letterwheel.Core;
 public sealed partial class GameController : Component, ISaveable
 {
     public const int SaveVersion = 2;
-    public const string CoinsPrefKey = "numberofcoinsprefs";
-    public const int DefaultCoins = 100;
+    public const string CoinsPrefKey = CoinWallet.CoinsPrefKey;
+    public const int DefaultCoins = CoinWallet.DefaultCoins;
     public const string TotalLevelsPrefKey = "totallevelincludingboth";
 
     private static GameController? _instance;
@@ -55,7 +56,7 @@ public sealed partial class GameController : Component, ISaveable
     public Notification? notification;
     public TimeAttackManager? timeAttackManager;
     public LimitedAttemptManager? limitedAttemptManager;
-    /// <summary>The found-word collections; the app-wide instance when not set.</summary>
+    /// <summary>The found-word collections (the app-wide object); skipped when not set.</summary>
     public WordDatasCollector? wordDatasCollector;
     /// <summary>Random source of the multi hint.</summary>
     public Random random = new();
@@ -67,19 +68,21 @@ public sealed partial class GameController : Component, ISaveable
     private HashSet<string>? allWords;
     private TaskHandle? lastWordShakeCoroutine;
     private LevelCompleteType levelCompletePopUpType = LevelCompleteType.level_complete;
-    private int singleWordTouched;
-    private int wrongWordFormedConsecutive;
-    private bool wordAlreadyFoundInThisLevel;
-    private bool gameWordAlreadyFound;
-    private bool extraWordAlreadyFound;
+    private readonly WordJudge _judge = new();
+    private readonly CoinWallet _wallet = new(CoinWallet.DefaultCoins);
     private readonly string _gameScreen = "game";
-    private object?[] popupInData = new object?[11];
+    private LevelCompletion? _lastCompletion;
+    private object?[] popupInData = new object?[LevelCompletion.PopupDataLength];
+    // The progress file's copy of the coins: the balance to fall back on when the preference is missing.
+    private int? _savedCoinsCopy;
     private bool _subscribed;
     private bool _saveAfterCompletion;
 
     public ActiveLevel? CurrentActiveLevel { get; private set; }
     public int GamePoints { get; private set; }
-    public int Coins { get; private set; }
+    public int Coins => _wallet.Balance;
+    /// <summary>The balance and its one credit path; <see cref="GiveCoins"/> goes through it.</summary>
+    public CoinWallet Wallet => _wallet;
     public int NumLevelsTillAdShows { get; private set; }
     public bool PlayerSelectingHint { get; private set; }
     public int LastCompletedLevelNumber { get; private set; }
@@ -106,8 +109,10 @@ public sealed partial class GameController : Component, ISaveable
     public LevelCompleteType LevelCompletePopUpType => levelCompletePopUpType;
     public object?[] PopupInData => popupInData;
     public IReadOnlyDictionary<string, LevelSaveData> LevelSaveDatas => levelSaveDatas;
-    public int SingleWordTouched => singleWordTouched;
-    public int WrongWordFormedConsecutive => wrongWordFormedConsecutive;
+    public int SingleWordTouched => _judge.SingleWordTouched;
+    public int WrongWordFormedConsecutive => _judge.WrongWordFormedConsecutive;
+    /// <summary>The record of the last completed level, as the level-complete popup receives it.</summary>
+    public LevelCompletion? LastCompletion => _lastCompletion;
     public bool IsLastWordReminderRunning => lastWordShakeCoroutine is { IsRunning: true };
     public bool IsLoadingWordFile => loadExtraWordsWorker != null;
 
@@ -115,10 +120,11 @@ public sealed partial class GameController : Component, ISaveable
     public int CoinCostPerMultiHint => coinCostPerMultiHint;
     public int CoinCostPerTargetHint => coinCostPerTargetHint;
 
-    private SaveManager? Registry => saveManager ?? SaveManager.Instance;
-    private WordDatasCollector? Collector => wordDatasCollector ?? WordDatasCollector.Instance;
-    private TimeAttackManager? TimeAttack => timeAttackManager ?? TimeAttackManager.Instance;
-    private LimitedAttemptManager? LimitedAttempt => limitedAttemptManager ?? LimitedAttemptManager.Instance;
+    // The scene builder sets every collaborator; an unset one is simply absent.
+    private SaveManager? Registry => saveManager;
+    private WordDatasCollector? Collector => wordDatasCollector;
+    private TimeAttackManager? TimeAttack => timeAttackManager;
+    private LimitedAttemptManager? LimitedAttempt => limitedAttemptManager;
 
     protected override void Awake()
     {
@@ -144,10 +150,10 @@ public sealed partial class GameController : Component, ISaveable
             letterWheel.OnPlayerInactive += OnPlayerInactive;
         }
 
+        _wallet.Changed += OnCoinsChanged;
         CreateCategoryLevelDatas();
         if (!LoadSave()) LastCompletedLevelNumber = 0;
-        Coins = CoinBalance.Clamp(Preferences.GetInt(CoinsPrefKey, DefaultCoins));
-        coinController?.SetCoinsText(Coins);
+        _wallet.Reload(_savedCoinsCopy);
         LoadWordFile();
 
         if (screenManager != null) screenManager.OnSwitchingScreens += OnScreenSwitch;
@@ -170,10 +176,16 @@ public sealed partial class GameController : Component, ISaveable
 
     protected override void LateUpdate()
     {
-        if (!_saveAfterCompletion) return;
-        _saveAfterCompletion = false;
-        SaveProgressNow();
+        if (_saveAfterCompletion)
+        {
+            _saveAfterCompletion = false;
+            SaveProgressNow();
+        }
+        // Coins credited this frame (a coin cell, a landed flight, a reward) reach the disk before the next one.
+        else if (_wallet.Unsaved) _wallet.Save(flush: true);
     }
+
+    private void OnCoinsChanged(int balance) => coinController?.SetCoinsText(balance);
 
     protected override void OnDestroy()
     {
@@ -183,6 +195,7 @@ public sealed partial class GameController : Component, ISaveable
             Application.Quitting -= OnApplicationQuitting;
             _subscribed = false;
             WriteCoins();
+            _wallet.Changed -= OnCoinsChanged;
             Preferences.Save();
         }
         Singleton.Release(ref _instance, this);
@@ -200,7 +213,7 @@ public sealed partial class GameController : Component, ISaveable
         if (IsLive) WriteCoins();
     }
 
-    private void WriteCoins() => Preferences.SetInt(CoinsPrefKey, Coins);
+    private void WriteCoins() => _wallet.Save(flush: false);
 
     /// <summary>
     /// Writes everything a completed level changed: the progress file, the preferences (coins, level count) and

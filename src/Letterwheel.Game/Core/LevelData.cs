@@ -4,8 +4,8 @@ using Letterwheel.Engine.Runtime;
 namespace Letterwheel.Core;
 
 /// <summary>
-/// One level, made from the text of its level file. The text is parsed on the first read of a parsed property,
-/// so a catalogue of thousands of levels only stores texts. The numbering fields are set when the catalogue is
+/// One level, made from its level file. The file is read and parsed on the first read of a parsed property,
+/// so a catalogue of thousands of levels reads nothing at scene start. The numbering fields are set when the catalogue is
 /// built and never change.
 /// </summary>
 public sealed class LevelData
@@ -16,7 +16,7 @@ public sealed class LevelData
         List = 1,
     }
 
-    public readonly string levelFileContents;
+    private readonly LevelSource? levelFile;
     public bool isLoaded;
 
     private string id = "";
@@ -38,7 +38,13 @@ public sealed class LevelData
     /// a board whose cells would not fit in memory.</summary>
     public const int MaxBoardSide = 50;
 
-    public LevelData(string contents) => levelFileContents = contents ?? "";
+    public LevelData(string contents) => levelFile = LevelSource.FromText(contents ?? "");
+
+    /// <summary>A level whose file is read on the first question about it; null stands for no file.</summary>
+    public LevelData(LevelSource? file) => levelFile = file;
+
+    /// <summary>The level file's text ("" when there is none or it could not be read); reading it may touch the disk.</summary>
+    public string levelFileContents => levelFile?.Text ?? "";
 
     public string Id { get { EnsureParsed(); return id; } }
     public Type LevelType { get { EnsureParsed(); return levelType; } }

@@ -10,7 +10,7 @@ namespace Letterwheel.Dictionary;
 /// Every level word and extra word the player has found, for the whole app run and across runs, kept in two
 /// comma-terminated word files in the data folder. Lets the level flow tell whether a word was found before.
 /// </summary>
-public sealed class WordDatasCollector : Component
+public sealed class WordDatasCollector : Component, Core.Rules.IWordHistory
 {
     public const string GAME_LEVEL_WORDS_FILE = "AllGameLevelWords.json";
     public const string FOUND_GAME_LEVEL_WORDS_FILE = "FoundAllGameWords.json";

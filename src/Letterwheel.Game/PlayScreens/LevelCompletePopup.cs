@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Letterwheel.Core;
+using Letterwheel.Core.Rules;
 using Letterwheel.Engine.Runtime;
 using Letterwheel.Engine.Scene;
 using Letterwheel.Engine.UI;
@@ -42,7 +43,7 @@ public class LevelCompletePopup : Popup
     public IQuizAndSpinnerProgress? QuizAndSpinnerProgress;
     /// <summary>The review prompt; skipped while the game has none.</summary>
     public IReviewPrompt? ReviewPrompt;
-    /// <summary>Whose balance the buttons show; the scene's game controller when unset.</summary>
+    /// <summary>Whose coins the rewards are; the scene builder sets it.</summary>
     public GameController? gameController;
 
     protected TaskHandle? animationEnumerator;
@@ -64,7 +65,7 @@ public class LevelCompletePopup : Popup
         if (ReferenceEquals(Instance, this)) Instance = null;
     }
 
-    private GameController? Controller => gameController ?? GameController.Instance;
+    private GameController? Controller => gameController;
 
     public override void OnShowing(object?[] inData)
     {
@@ -73,11 +74,17 @@ public class LevelCompletePopup : Popup
         SoundManager.Instance?.Play(LevelCompletedSound, true, 1f);
         base.OnShowing(inData);
 
-        if (!TryRead(inData, out var level, out bool alreadyCompleted, out bool lastLevel))
+        if (!LevelCompletion.TryRead(inData, out var completion))
         {
             Debugger.LogError("[LevelCompletePopup] The popup data is not what a completed level gives; nothing is shown.");
             return;
         }
+        var level = completion.Level;
+        bool alreadyCompleted = completion.AlreadyCompleted, lastLevel = completion.LastLevel;
+        _currentGamePoints = completion.PointsBefore;
+        _awardedGamePoints = completion.PointsAwarded;
+        _categoryCoinsAwarded = completion.CategoryCoins;
+        _extraWordsCoinsAwarded = completion.ExtraWordsCoins;
         var data = level.levelData;
         if (packNameText != null) packNameText.Value = level.packInfo.packName;
         if (levelText != null) levelText.Value = string.Format(CultureInfo.InvariantCulture, "LEVEL {0} COMPLETED", data.GameLevelNumber);
@@ -125,27 +132,6 @@ public class LevelCompletePopup : Popup
 
     /// <summary>The points shown at count-up progress <paramref name="t"/> (0..1).</summary>
     public static int PointsAt(int current, int awarded, float t) => current + (int)((awarded - 1) * t + 1);
-
-    private bool TryRead(object?[] inData, out ActiveLevel level, out bool alreadyCompleted, out bool lastLevel)
-    {
-        level = null!;
-        alreadyCompleted = lastLevel = false;
-        if (inData.Length < 11
-            || inData[0] is not ActiveLevel l || l.levelData == null || l.packInfo == null || l.categoryInfo == null
-            || inData[1] is not bool replay
-            || inData[2] is not int points || inData[3] is not int awarded
-            || inData[4] is not int categoryCoins || inData[7] is not int extraCoins
-            || inData[10] is not bool last)
-            return false;
-        level = l;
-        alreadyCompleted = replay;
-        lastLevel = last;
-        _currentGamePoints = points;
-        _awardedGamePoints = awarded;
-        _categoryCoinsAwarded = Math.Max(0, categoryCoins);
-        _extraWordsCoinsAwarded = Math.Max(0, extraCoins);
-        return true;
-    }
 
     private IEnumerator Reveal()
     {
@@ -265,6 +251,6 @@ public class LevelCompletePopup : Popup
     private void ShowRealBalance()
     {
         var controller = Controller;
-        if (controller != null) CoinController.Instance?.SetCoinsText(controller.Coins);
+        if (controller != null) controller.coinController?.SetCoinsText(controller.Coins);
     }
 }

@@ -16,7 +16,7 @@ public sealed class PlayNavigation : Component
 
     private ScreenManager? _subscribed;
 
-    private ScreenManager? Screens => screenManager ?? ScreenManager.Instance;
+    private ScreenManager? Screens => screenManager;
 
     protected override void Start()
     {

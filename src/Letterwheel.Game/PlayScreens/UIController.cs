@@ -58,7 +58,7 @@ public class UIController : Component
     public static UIController? Instance => _instance != null && _instance.IsLive ? _instance : null;
 
     private GameController? Game => gameController != null && gameController.IsLive ? gameController : GameController.Instance;
-    private ScreenManager? Screens => screenManager ?? ScreenManager.Instance;
+    private ScreenManager? Screens => screenManager;
 
     /// <summary>The picture on display (the copy's while a copy exists).</summary>
     public Texture? VisibleBackground => backgroundCopy != null ? backgroundCopy.Texture : backgroundImage?.Texture;

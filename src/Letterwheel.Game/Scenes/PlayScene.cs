@@ -81,7 +81,8 @@ public static class PlayScene
         popupManager.Register("settings", settings);
         topBar.SettingsButton.OnClick += () => PopupManager.Instance?.Show("settings");
         // The ordinary level's popup: points, category bar and reward flights.
-        popupManager.Register(LevelCompletePopup.LEVEL_COMPLETE_POP_UP, LevelCompletePopupBuilder.Build(popupLayer.Transform));
+        var levelComplete = LevelCompletePopupBuilder.Build(popupLayer.Transform);
+        popupManager.Register(LevelCompletePopup.LEVEL_COMPLETE_POP_UP, levelComplete);
 
         // Bonus modes and coaching: banners, result popups, notice, hint glow, button entry (and the two
         // modes' levels, BonusPlayScreen.TimeAttackUnlockInterval / LimitedAttemptUnlockInterval).
@@ -97,6 +98,7 @@ public static class PlayScene
         gc.packInfos = CatalogueLoader.LoadFor(type);
         gc.wordFile = CatalogueLoader.ReadWordList();
         gc.saveManager = saves;
+        gc.wordDatasCollector = WordDatasCollector.Instance;
         gc.wordBoardGrid = game.Grid;
         gc.wordBoardList = game.List;
         gc.letterWheel = game.Wheel;
@@ -112,6 +114,8 @@ public static class PlayScene
         gc.limitedAttemptManager = limitedAttempt;
         gc.notification = bonus.Notification;
         ui.gameController = gc;
+        levelComplete.gameController = gc;
+        if (levelComplete.LocalCoinFlyController != null) levelComplete.LocalCoinFlyController.gameController = gc;
 
         game.LetterHint.OnClick += gc.ShowHint;
         game.MultiHint.OnClick += gc.ShowMultiHint;

@@ -7,7 +7,10 @@ using Letterwheel.Theme;
 
 namespace Letterwheel.Scenes;
 
-/// <summary>Small builders for the play scenes' widgets: panels, labels, round buttons, icons and coins.</summary>
+/// <summary>
+/// The widget kit of the play scenes and the bonus panels: every piece is placed by an anchor on its parent, a
+/// pivot (the centre unless given) and an offset in canvas units, y up. Panels, labels, buttons, icons and coins.
+/// </summary>
 internal static class UiKit
 {
     public static readonly Vector2 Centre = new(0.5f, 0.5f);
@@ -145,5 +148,100 @@ internal static class UiKit
         anim.Style = UIAnimationStyle.Linear;
         anim.LoopType = UIAnimationLoopType.Reverse;
         return anim;
+    }
+
+    /// <summary>An object filling its parent but for the same margin on every side.</summary>
+    public static GameObject Inset(RectTransform parent, string name, float inset = 0f) =>
+        Stretched(parent, name, inset, inset, inset, inset);
+
+    /// <summary>The descendant at a slash-separated path of child names, or null.</summary>
+    public static RectTransform? Find(RectTransform from, string path)
+    {
+        RectTransform? at = from;
+        foreach (var part in path.Split('/'))
+        {
+            RectTransform? next = null;
+            for (int i = 0; at != null && i < at.ChildCount; i++)
+                if (at.GetChild(i).GameObject.Name == part) { next = at.GetChild(i); break; }
+            at = next;
+            if (at == null) return null;
+        }
+        return at;
+    }
+
+    /// <summary>A label placed at <paramref name="anchor"/> of its parent (rich text on, as in the bonus panels).</summary>
+    public static Text Label(RectTransform parent, string name, string value, Vector2 anchor, Vector2 position, Vector2 size,
+        float fontSize, Color color, bool bold = true, Alignment alignment = Alignment.MiddleCenter)
+    {
+        var text = Label(At(parent, name, anchor, position, size), value, fontSize, color, bold, alignment);
+        text.RichText = true;
+        return text;
+    }
+
+    /// <summary>A rounded card placed at <paramref name="anchor"/>, with a soft drop shadow under it.</summary>
+    public static Image Card(RectTransform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color color, float radius)
+    {
+        var shadow = At(parent, name + "_shadow", anchor, position + new Vector2(0, -8), size + new Vector2(6, 6));
+        Shape(shadow, ImageKind.Rounded, Palette.Shadow, radius + 3);
+        return Shape(At(parent, name, anchor, position, size), ImageKind.Rounded, color, radius);
+    }
+
+    /// <summary>A pill-shaped button with a centred label over a darker lip; the returned root holds both, so
+    /// hiding it hides the whole button.</summary>
+    public static GameObject Pill(RectTransform parent, string name, string caption, Vector2 anchor, Vector2 pos, Vector2 size, Color color, Color textColor, float fontSize, out Button button)
+    {
+        var root = At(parent, name, anchor, pos, size);
+        var lip = At(root.Transform, "lip", Centre, new Vector2(0, -7), size);
+        Shape(lip, ImageKind.Rounded, Palette.Darken(color, 0.28f), size.Y / 2f);
+        var face = Inset(root.Transform, "face");
+        var image = Shape(face, ImageKind.Rounded, color, size.Y / 2f, raycast: true);
+        button = face.AddComponent<Button>();
+        button.TargetGraphic = image;
+        button.PressScale = 0.95f;
+        var label = Label(face.Transform, "label", caption, Centre, Vector2.Zero, size, fontSize, textColor);
+        label.Transform.Stretch(0, 0, 0, 4);
+        return root;
+    }
+
+    /// <summary>A clock drawn with shapes: bells and a knob on top, a white face with a sweeping fill of what
+    /// is left, hour ticks and two hands. Returns the icon; its "face/fill" and "face/hand" children are what
+    /// animations and the clock face drive.</summary>
+    public static GameObject Clock(RectTransform parent, string name, Vector2 anchor, Vector2 pos, float size, Color accent)
+    {
+        var clock = At(parent, name, anchor, pos, new Vector2(size, size));
+        var dark = Palette.Darken(accent, 0.35f);
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
+        {
+            var bell = At(clock.Transform, side < 0 ? "bell_left" : "bell_right", new Vector2(0.5f + side * 0.3f, 0.9f), Vector2.Zero, new Vector2(size * 0.3f, size * 0.22f));
+            bell.Transform.LocalRotation = -side * 35f;
+            Shape(bell, ImageKind.Ellipse, dark);
+        }
+        var knob = At(clock.Transform, "knob", new Vector2(0.5f, 0.97f), Vector2.Zero, new Vector2(size * 0.14f, size * 0.12f));
+        Shape(knob, ImageKind.Rounded, dark, size * 0.03f);
+
+        var rim = At(clock.Transform, "rim", new Vector2(0.5f, 0.46f), Vector2.Zero, new Vector2(size * 0.9f, size * 0.9f));
+        Shape(rim, ImageKind.Ellipse, dark);
+        var face = Inset(rim.Transform, "face", size * 0.07f);
+        Shape(face, ImageKind.Ellipse, Color.White);
+        var fill = Inset(face.Transform, "fill", size * 0.05f);
+        var fillImage = Shape(fill, ImageKind.RadialFill, Palette.Lighten(accent, 0.55f));
+        fillImage.FillAmount = 1f;
+        for (int i = 0; i < 12; i++)
+        {
+            float a = i * MathF.PI / 6f;
+            float r = 0.4f;
+            var tick = At(face.Transform, "tick" + i, new Vector2(0.5f + r * MathF.Sin(a), 0.5f + r * MathF.Cos(a)), Vector2.Zero,
+                new Vector2(size * 0.035f, size * (i % 3 == 0 ? 0.09f : 0.05f)));
+            tick.Transform.LocalRotation = -i * 30f;
+            Shape(tick, ImageKind.Rounded, Palette.InkSoft, size * 0.02f);
+        }
+        var hour = At(face.Transform, "hour", Centre, Vector2.Zero, new Vector2(size * 0.06f, size * 0.22f), new Vector2(0.5f, 0.1f));
+        hour.Transform.LocalRotation = -60f;
+        Shape(hour, ImageKind.Rounded, Palette.Ink, size * 0.03f);
+        var hand = At(face.Transform, "hand", Centre, Vector2.Zero, new Vector2(size * 0.045f, size * 0.32f), new Vector2(0.5f, 0.08f));
+        Shape(hand, ImageKind.Rounded, Palette.BonusLost, size * 0.02f);
+        var pin = At(face.Transform, "pin", Centre, Vector2.Zero, new Vector2(size * 0.1f, size * 0.1f));
+        Shape(pin, ImageKind.Ellipse, Palette.Ink);
+        return clock;
     }
 }

@@ -28,6 +28,10 @@ public static class Palette
     /// <summary>The menu screens' background (before and between packs).</summary>
     public static readonly Color MenuTop = Color.FromHex("#D9D3F7");
     public static readonly Color MenuBottom = Color.FromHex("#F9D8E6");
+    // The bonus modes' signals: a warm accent, a loss, a gain.
+    public static readonly Color BonusWarm = Color.FromHex("#F28A3C");
+    public static readonly Color BonusLost = Color.FromHex("#C9475A");
+    public static readonly Color BonusGood = Color.FromHex("#4DB37A");
     public const string MenuMotif = "bokeh";
 
     /// <summary>A lighter version of a colour, <paramref name="amount"/> of the way to white.</summary>

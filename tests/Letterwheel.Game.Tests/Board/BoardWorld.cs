@@ -7,35 +7,27 @@ using Letterwheel.Engine.Rendering;
 using Letterwheel.Engine.Runtime;
 using Letterwheel.Engine.Scene;
 using Letterwheel.Engine.Storage;
+using Letterwheel.Game.Tests.Support;
 
 namespace Letterwheel.Game.Tests.Board;
 
 /// <summary>A fresh headless world with one full-screen layer, captured log lines and recorded sounds.</summary>
 internal sealed class BoardWorld : IDisposable
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "lw-board-" + Guid.NewGuid().ToString("N"));
-    private readonly Action<LogLevel, string> _oldSink;
-    private readonly LogLevel _oldLevel;
+    private readonly HeadlessRun _run;
 
     public static readonly Color Pack = new(0.9f, 0.3f, 0.4f);
 
     public BoardWorld()
     {
-        Directory.CreateDirectory(_folder);
-        DataFolder.Path = _folder;
-        Backend = new HeadlessBackend();
-        Host = new GameHost(Backend);
-        _oldSink = Debugger.Sink;
-        _oldLevel = Debugger.Level;
-        Debugger.Level = LogLevel.Debug;
-        Debugger.Sink = (_, line) => Logs.Add(line);
+        _run = new HeadlessRun("lw-board", (_, line) => Logs.Add(line));
         BoardSound.Observer = (id, pitch) => Sounds.Add((id, pitch));
         Screen = new GameObject("screen");
         Screen.Transform.Stretch();
     }
 
-    public HeadlessBackend Backend { get; }
-    public GameHost Host { get; }
+    public HeadlessBackend Backend => _run.Backend;
+    public GameHost Host => _run.Host;
     public GameObject Screen { get; }
     public List<string> Logs { get; } = new();
     public List<(string Id, float Pitch)> Sounds { get; } = new();
@@ -58,10 +50,7 @@ internal sealed class BoardWorld : IDisposable
     public void Dispose()
     {
         BoardSound.Observer = null;
-        Debugger.Sink = _oldSink;
-        Debugger.Level = _oldLevel;
-        Host.Dispose();
-        try { Directory.Delete(_folder, recursive: true); } catch (IOException) { }
+        _run.Dispose();
     }
 }
 

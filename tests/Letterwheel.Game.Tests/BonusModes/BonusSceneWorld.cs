@@ -3,7 +3,7 @@ using Letterwheel.Core;
 using Letterwheel.Engine.Backends.Headless;
 using Letterwheel.Engine.Runtime;
 using Letterwheel.Engine.Scene;
-using Letterwheel.Engine.Storage;
+using Letterwheel.Game.Tests.Support;
 using Letterwheel.Platform;
 using Letterwheel.Scenes;
 using Letterwheel.Shell;
@@ -13,20 +13,17 @@ namespace Letterwheel.Game.Tests.BonusModes;
 /// <summary>The real Grid scene, headless, on a fresh data folder with the shipped levels.</summary>
 internal sealed class BonusSceneWorld : IDisposable
 {
-    private readonly string _root = Path.Combine(Path.GetTempPath(), "lw-bonus-" + Guid.NewGuid().ToString("N"));
+    private readonly HeadlessRun _run = new("lw-bonus");
 
     public BonusSceneWorld()
     {
-        Directory.CreateDirectory(_root);
-        Host = new GameHost(new HeadlessBackend());
-        DataFolder.Path = _root;
         PlatformServices.Reset();
         SceneManager.Register(PlayScene.GridName, PlayScene.BuildGrid);
         SceneManager.LoadScene(PlayScene.GridName);
         Host.RunFrames(4);
     }
 
-    public GameHost Host { get; }
+    public GameHost Host => _run.Host;
     public GameController Controller => GameController.Instance!;
     public TimeAttackManager TimeAttack => TimeAttackManager.Instance!;
     public LimitedAttemptManager Limited => LimitedAttemptManager.Instance!;
@@ -57,8 +54,7 @@ internal sealed class BonusSceneWorld : IDisposable
 
     public void Dispose()
     {
-        Host.Dispose();
+        _run.Dispose();
         PlatformServices.Reset();
-        try { Directory.Delete(_root, recursive: true); } catch (IOException) { }
     }
 }

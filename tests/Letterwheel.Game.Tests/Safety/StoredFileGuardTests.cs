@@ -1,4 +1,5 @@
 using Letterwheel.Core;
+using Letterwheel.Core.Rules;
 using Letterwheel.Dictionary;
 using Letterwheel.Engine.Runtime;
 using Letterwheel.Engine.Storage;
@@ -94,11 +95,11 @@ public class StoredFileGuardTests
             "{\"save\":{\"version\":2,\"game_points\":-5,\"num_levels_till_ad_shown\":-1,\"last_completed_level_number\":-3}}");
         Preferences.SetInt(GameController.CoinsPrefKey, int.MaxValue);
         var gc = f.Load(GameType.Grid);
-        Assert.Equal((CoinBalance.Max, 0, 0, 0), (gc.Coins, gc.GamePoints, gc.LastCompletedLevelNumber, gc.NumLevelsTillAdShows));
+        Assert.Equal((CoinWallet.MaxBalance, 0, 0, 0), (gc.Coins, gc.GamePoints, gc.LastCompletedLevelNumber, gc.NumLevelsTillAdShows));
 
         gc.GiveCoins(int.MaxValue / 2, true);
-        Assert.Equal(CoinBalance.Max, gc.Coins);
-        gc.GiveCoins(-2 * CoinBalance.Max, false);
+        Assert.Equal(CoinWallet.MaxBalance, gc.Coins);
+        gc.GiveCoins(-2 * CoinWallet.MaxBalance, false);
         Assert.Equal(0, gc.Coins);
 
         Preferences.SetInt(GameController.CoinsPrefKey, -40);

@@ -69,11 +69,11 @@ public sealed class FirstRunTests
         int coinsAtStart = gc.Coins;
 
         // Level 1: an extra word first, then the three target words.
-        app.Spell("wen");
-        foreach (var word in new[] { "win", "new", "wine" }) app.Spell(word);
+        app.Spell("won");
+        foreach (var word in new[] { "now", "own", "know" }) app.Spell(word);
         Assert.Equal(1, gc.LastCompletedLevelNumber);
         int coinsBeforePopup = gc.Coins;
-        Assert.True(coinsBeforePopup > coinsAtStart); // the coin cell of "win"
+        Assert.True(coinsBeforePopup > coinsAtStart); // the coin cell of "now"
 
         app.Step(1.6f);
         var popup = LevelCompletePopup.Instance!;
@@ -120,7 +120,7 @@ public sealed class FirstRunTests
             Assert.Equal(1, ints.GetProperty("isveryfirstgame").GetInt32());
         }
         Assert.Equal(["Age_18_plus", "Level_Completed", "Grid_Mode_Played"], app.AnalyticsEvents());
-        Assert.Contains("wen", File.ReadAllText(Path.Combine(app.Folder, "FoundAllExtraWords.json")));
+        Assert.Contains("won", File.ReadAllText(Path.Combine(app.Folder, "FoundAllExtraWords.json")));
 
         // Second run: no questions; the buttons come in on their own and Grid resumes at level 2.
         app.Launch();

@@ -22,23 +22,24 @@ public class PlaySceneTests
         var grid = game.wordBoardGrid!;
         int coinsBefore = game.Coins;
 
-        // "wine" is the horizontal word of row 0; "win" goes down column 0 and carries a coin on its last cell.
-        world.Swipe("new", held => Assert.Equal(held, world.Strip.SelectedLettersText!.Value, ignoreCase: true));
-        AssertWordShown(grid, level.levelData.GetLevelWordData("new")!);
+        // "know" is the horizontal word of row 0; "now" goes down column 1 and carries a coin on its middle cell;
+        // "own" runs along row 2.
+        world.Swipe("own", held => Assert.Equal(held, world.Strip.SelectedLettersText!.Value, ignoreCase: true));
+        AssertWordShown(grid, level.levelData.GetLevelWordData("own")!);
         Assert.Equal(WordBoardCellState.Blank, grid.CellAt(0, 0)!.CurrentState);
 
-        world.Swipe("win");
-        AssertWordShown(grid, level.levelData.GetLevelWordData("win")!);
+        world.Swipe("now");
+        AssertWordShown(grid, level.levelData.GetLevelWordData("now")!);
         Assert.Equal(coinsBefore + 3, game.Coins);
         world.Host.Step(2f);
         Assert.Equal((coinsBefore + 3).ToString(), CoinController.Instance!.coinsText!.Value);
 
         // A word already on the board is only judged as such: nothing new is paid.
-        world.Swipe("win");
+        world.Swipe("now");
         Assert.Equal(coinsBefore + 3, game.Coins);
 
-        world.Swipe("wine");
-        AssertWordShown(grid, level.levelData.GetLevelWordData("wine")!);
+        world.Swipe("know");
+        AssertWordShown(grid, level.levelData.GetLevelWordData("know")!);
         world.Host.Step(2.5f);
         Assert.Equal(1, game.LastCompletedLevelNumber);
         Assert.Contains("\"last_completed_level_number\":1", world.SaveText(SaveManager.SaveGridFileName));
@@ -62,12 +63,12 @@ public class PlaySceneTests
         int completions = 0;
         game.OnAllWordsFound += () => completions++;
 
-        world.Swipe("new");
-        world.Swipe("new");
-        Assert.Equal(["new"], save.foundWords);
-        world.Swipe("win");
-        world.Swipe("wine");
-        world.Swipe("wine"); // before the popup comes up
+        world.Swipe("own");
+        world.Swipe("own");
+        Assert.Equal(["own"], save.foundWords);
+        world.Swipe("now");
+        world.Swipe("know");
+        world.Swipe("know"); // before the popup comes up
         world.Host.Step(2.5f);
         Assert.Equal(1, completions);
         Assert.Equal(3, save.foundWords.Count);
@@ -89,20 +90,20 @@ public class PlaySceneTests
         Assert.Equal("l0001", level.levelData.Id);
         var board = game.wordBoardList!;
 
-        world.Swipe("hgu");
+        world.Swipe("ysb");
         Assert.Empty(level.levelSaveData.foundWords);
 
-        foreach (var word in new[] { "hug", "ugh", "hue" })
+        foreach (var word in new[] { "bus", "buy", "buys" })
         {
             world.Swipe(word);
             Assert.All(board.WordBoardCells[word], c => Assert.Equal(WordBoardCellState.Found, c.CurrentState));
         }
         Assert.Equal(3, level.levelSaveData.foundWords.Count);
-        Assert.All(board.WordBoardCells["huge"], c => Assert.Equal(WordBoardCellState.Blank, c.CurrentState));
-        // "hue" pays a coin for each of its cells.
-        Assert.Equal(100 + 3 * 3, game.Coins);
+        Assert.All(board.WordBoardCells["busy"], c => Assert.Equal(WordBoardCellState.Blank, c.CurrentState));
+        // "buys" pays a coin for each of its cells.
+        Assert.Equal(100 + 4 * 3, game.Coins);
 
-        world.Swipe("huge");
+        world.Swipe("busy");
         world.Host.Step(2.5f);
         Assert.Equal(1, game.LastCompletedLevelNumber);
         Assert.Contains("\"last_completed_level_number\":1", world.SaveText(SaveManager.SaveListFileName));
@@ -128,7 +129,7 @@ public class PlaySceneTests
         Assert.True(ui.hintSelectOverlay!.ActiveSelf);
         Assert.True(ui.SelectOneTileText!.ActiveSelf);
         // While choosing, the overlay keeps the wheel from taking a swipe.
-        world.Swipe("new");
+        world.Swipe("own");
         Assert.Empty(game.CurrentActiveLevel!.levelSaveData.foundWords);
 
         world.Click(grid.CellAt(0, 3)!.Transform);

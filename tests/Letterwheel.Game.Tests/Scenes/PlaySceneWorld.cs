@@ -5,6 +5,7 @@ using Letterwheel.Engine.Backends.Headless;
 using Letterwheel.Engine.Runtime;
 using Letterwheel.Engine.Scene;
 using Letterwheel.Engine.Storage;
+using Letterwheel.Game.Tests.Support;
 using Letterwheel.Scenes;
 
 namespace Letterwheel.Game.Tests.Scenes;
@@ -18,17 +19,17 @@ public sealed class PlaySceneWorld : IDisposable
     private readonly string _oldDataRoot = AssetPaths.DataRoot;
     private readonly string _oldDataFolder = DataFolder.Path;
 
-    public readonly string SaveFolder = Path.Combine(Path.GetTempPath(), "lw-play-" + Guid.NewGuid().ToString("N"));
-    public HeadlessBackend Backend = null!;
-    public GameHost Host = null!;
+    private readonly HeadlessRun _run;
 
     public PlaySceneWorld()
     {
         AssetPaths.DataRoot = ShippedData();
-        Directory.CreateDirectory(SaveFolder);
-        DataFolder.Path = SaveFolder;
-        Start();
+        _run = new HeadlessRun("lw-play");
     }
+
+    public string SaveFolder => _run.Folder;
+    public HeadlessBackend Backend => _run.Backend;
+    public GameHost Host => _run.Host;
 
     public GameController Game => GameController.Instance ?? throw new InvalidOperationException("No game controller in the scene.");
     public LetterWheel Wheel => Game.letterWheel!;
@@ -43,18 +44,7 @@ public sealed class PlaySceneWorld : IDisposable
     }
 
     /// <summary>Quits as the window does (progress written) and starts a new app on the same folder.</summary>
-    public void Restart()
-    {
-        Host.Shutdown();
-        Host.Dispose();
-        Start();
-    }
-
-    private void Start()
-    {
-        Backend = new HeadlessBackend();
-        Host = new GameHost(Backend);
-    }
+    public void Restart() => _run.Restart();
 
     /// <summary>Presses the first unused letter of the word, drags through the others by way of the wheel's
     /// centre (so no other letter is crossed) and lets go; <paramref name="whileHeld"/> sees the selection
@@ -112,9 +102,8 @@ public sealed class PlaySceneWorld : IDisposable
 
     public void Dispose()
     {
-        Host.Dispose();
+        _run.Dispose();
         AssetPaths.DataRoot = _oldDataRoot;
         DataFolder.Path = _oldDataFolder;
-        try { Directory.Delete(SaveFolder, recursive: true); } catch (IOException) { }
     }
 }

@@ -3,44 +3,26 @@ using Letterwheel.Engine.Rendering;
 using Letterwheel.Engine.Runtime;
 using Letterwheel.Engine.Storage;
 using Letterwheel.Engine.UI;
+using Letterwheel.Game.Tests.Support;
 
 namespace Letterwheel.Game.Tests.Shell;
 
 /// <summary>A fresh headless game with captured log lines and a throw-away data folder.</summary>
 internal sealed class ShellWorld : IDisposable
 {
-    private readonly Action<LogLevel, string> _oldSink;
-    private readonly LogLevel _oldLevel;
-    private readonly string _folder;
+    private readonly HeadlessRun _run;
 
-    public ShellWorld()
-    {
-        _folder = Path.Combine(Path.GetTempPath(), "lw-shell-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(_folder);
-        DataFolder.Path = _folder;
-        Backend = new HeadlessBackend();
-        Host = new GameHost(Backend);
-        _oldSink = Debugger.Sink;
-        _oldLevel = Debugger.Level;
-        Debugger.Level = LogLevel.Debug;
-        Debugger.Sink = (level, line) => Logs.Add((level, line));
-    }
+    public ShellWorld() => _run = new HeadlessRun("lw-shell", (level, line) => Logs.Add((level, line)));
 
-    public HeadlessBackend Backend { get; }
-    public GameHost Host { get; }
+    public HeadlessBackend Backend => _run.Backend;
+    public GameHost Host => _run.Host;
     public List<(LogLevel Level, string Text)> Logs { get; } = new();
 
     public bool Logged(string text) => Logs.Exists(l => l.Text == text);
 
     public void Frame(int count = 1) => Host.RunFrames(count);
 
-    public void Dispose()
-    {
-        Debugger.Sink = _oldSink;
-        Debugger.Level = _oldLevel;
-        Host.Dispose();
-        try { Directory.Delete(_folder, recursive: true); } catch (IOException) { }
-    }
+    public void Dispose() => _run.Dispose();
 }
 
 /// <summary>A graphic that draws nothing; enough for colour animations.</summary>

@@ -9,32 +9,25 @@ namespace Letterwheel.Game.Tests.Support;
 /// <summary>A fresh headless game over an empty temporary data folder, with the platform services reset.</summary>
 internal sealed class ServiceWorld : IDisposable
 {
+    private readonly HeadlessRun _run;
+
     public ServiceWorld(string? folder = null)
     {
-        Folder = folder ?? Path.Combine(Path.GetTempPath(), "lw-services-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(Folder);
-        DataFolder.Path = Folder;
+        _run = new HeadlessRun("lw-services", folder: folder);
         PlatformServices.Reset();
         AnalyticsInitializer.ResetForNewRun();
         Analytics = new RecordingAnalytics();
         PlatformServices.Analytics = Analytics;
-        Host = new GameHost(new HeadlessBackend());
         MainThread = Environment.CurrentManagedThreadId;
     }
 
-    public string Folder { get; }
-    public GameHost Host { get; private set; }
+    public string Folder => _run.Folder;
+    public GameHost Host => _run.Host;
     public RecordingAnalytics Analytics { get; }
     public int MainThread { get; }
 
     /// <summary>Quits (saving preferences) and starts a new host on the same data folder, as a relaunch does.</summary>
-    public void Restart()
-    {
-        Host.Shutdown();
-        Host.Dispose();
-        DataFolder.Path = Folder; // forget the in-memory preferences: read them back from the file
-        Host = new GameHost(new HeadlessBackend());
-    }
+    public void Restart() => _run.Restart();
 
     /// <summary>Runs frames, with a short real pause between them, until the condition holds (worker threads get
     /// time to deliver) or the wall-clock limit passes.</summary>
@@ -63,8 +56,7 @@ internal sealed class ServiceWorld : IDisposable
 
     public void Dispose()
     {
-        Host.Dispose();
+        _run.Dispose();
         PlatformServices.Reset();
-        try { Directory.Delete(Folder, recursive: true); } catch (IOException) { }
     }
 }

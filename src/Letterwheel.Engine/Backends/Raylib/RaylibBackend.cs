@@ -1,3 +1,4 @@
+using Stopwatch = System.Diagnostics.Stopwatch;
 using System.Numerics;
 using Letterwheel.Engine.Audio;
 using Letterwheel.Engine.Input;
@@ -11,17 +12,42 @@ namespace Letterwheel.Engine.Backends.Raylib;
 /// <summary>
 /// A native window through raylib. The 1080 × 1920 canvas is drawn at the window's own pixel resolution,
 /// letterboxed with dark bars; the mouse is mapped back through the same letterbox. Screenshots are the canvas
-/// alone (no bars) at the resolution it has in the window.
+/// alone (no bars) at the resolution it has in the window. A frame that would draw exactly what is already on
+/// screen is not drawn again: the window keeps showing it, and only input is polled, so an idle screen costs
+/// almost nothing. It is still redrawn now and then, in case the window system lost its pixels. When frames keep
+/// changing only after the same leading run of commands (a pulsing button over a still board, a swipe over a
+/// still background), that run is drawn once into a texture and copied, and only the rest is drawn each frame.
 /// </summary>
 public sealed unsafe class RaylibBackend : IBackend
 {
     private static readonly RlColor BarColor = new(18, 19, 23, 255);
     private static readonly Rendering.Color CanvasColor = new(0, 0, 0, 1);
 
+    /// <summary>How long an unchanged picture may stay on screen without being drawn again.</summary>
+    public const double RedrawAtLeastEvery = 1.0;
+
     private readonly RaylibRenderer _renderer = new();
+    private readonly DrawList _shown = new();
+    private readonly Stopwatch _clock = Stopwatch.StartNew();
     private Letterbox _letterbox;
+    private Letterbox _shownLetterbox;
+    private int _shownTextureStamp;
+    private double _shownAt = double.NegativeInfinity;
+    private double _lastFrameEnd;
+    private float _frameSeconds;
     private DrawList? _lastFrame;
+    // The picture of the first _cachedCommands commands, valid while every frame since shares them.
+    private RenderTexture2D _cache;
+    private int _cachedCommands;
+    private int _cacheStamp;
+    private Letterbox _cacheLetterbox;
+    private int _lastPrefix = -1;
+
+    /// <summary>Leading runs shorter than this are drawn directly: copying the cache would cost more.</summary>
+    public const int MinCachedCommands = 8;
     private int _appliedFrameRate;
+    private readonly PointerQueue _pointer = new();
+    private readonly bool _pointerHooked;
     private Vector2 _lastMouse = new(float.NaN);
     private bool _lastHeld;
     private bool _active = true;
@@ -34,7 +60,7 @@ public sealed unsafe class RaylibBackend : IBackend
         CanvasSize = new Vector2(1080, 1920);
         Raylib_cs.Raylib.SetTraceLogLevel(Debugger.IsEnabled(LogLevel.Debug) ? TraceLogLevel.Info : TraceLogLevel.Warning);
         Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow |
-                                        ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+                                        ConfigFlags.VSyncHint);
         Raylib_cs.Raylib.InitWindow(Math.Max(options.Width, 90), Math.Max(options.Height, 160), options.Title);
         if (!Raylib_cs.Raylib.IsWindowReady())
             throw new InvalidOperationException("Could not open a window (is a display available?).");
@@ -44,6 +70,7 @@ public sealed unsafe class RaylibBackend : IBackend
         if (options.Fullscreen) Raylib_cs.Raylib.ToggleBorderlessWindowed();
         ApplyFrameRate();
         _letterbox = CurrentLetterbox();
+        _pointerHooked = GlfwPointerHook.TryInstall(_pointer);
         Audio = RaylibAudioDevice.Create(options.Mute);
     }
 
@@ -52,8 +79,19 @@ public sealed unsafe class RaylibBackend : IBackend
     public bool CloseRequested { get; private set; }
     public IAudioDevice Audio { get; }
 
-    /// <summary>Seconds the last frame took, as measured by the window loop.</summary>
-    public float FrameSeconds => Raylib_cs.Raylib.GetFrameTime();
+    /// <summary>Whether every press and release reaches the game, even two between frames (see <see cref="GlfwPointerHook"/>).</summary>
+    public bool SeesEveryClick => _pointerHooked;
+
+    /// <summary>Seconds the last frame took, from the end of the one before to the end of it.</summary>
+    public float FrameSeconds => _frameSeconds;
+
+    /// <summary>Frames drawn, and frames whose unchanged picture was left on screen.</summary>
+    public long FramesDrawn { get; private set; }
+    public long FramesSkipped { get; private set; }
+    /// <summary>Drawn frames that copied a cached leading run instead of drawing it.</summary>
+    public long FramesFromCache { get; private set; }
+    /// <summary>How many leading commands the cache holds now (0 = none).</summary>
+    public int CachedCommands => _cachedCommands;
 
     /// <summary>The canvas placement in the window as of the last frame.</summary>
     public Letterbox Letterbox => _letterbox;
@@ -64,10 +102,21 @@ public sealed unsafe class RaylibBackend : IBackend
         if (Raylib_cs.Raylib.WindowShouldClose()) CloseRequested = true;
         _letterbox = CurrentLetterbox();
 
-        var mouse = MousePixels();
-        bool held = Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Left);
+        Vector2 mouse;
+        bool held = _lastHeld, arrived = true;
+        if (_pointerHooked)
+        {
+            // Every press and release, each with the position it came with, one change a frame.
+            arrived = _pointer.TryTakeFrame(ref held, out var at);
+            mouse = arrived ? MousePixels(at) : _lastMouse;
+        }
+        else
+        {
+            mouse = MousePixels(Raylib_cs.Raylib.GetMousePosition());
+            held = Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Left);
+        }
         // Only report the mouse when it changed, so a script's pointer is not overwritten by a resting mouse.
-        if (mouse != _lastMouse || held != _lastHeld)
+        if (arrived && (mouse != _lastMouse || held != _lastHeld))
         {
             _lastMouse = mouse;
             _lastHeld = held;
@@ -102,9 +151,8 @@ public sealed unsafe class RaylibBackend : IBackend
         Application.RaisePause(!active);
     }
 
-    private Vector2 MousePixels()
+    private Vector2 MousePixels(Vector2 m)
     {
-        var m = Raylib_cs.Raylib.GetMousePosition();
         // Screen units to framebuffer pixels (they differ on high-DPI screens).
         int sw = Math.Max(1, Raylib_cs.Raylib.GetScreenWidth()), sh = Math.Max(1, Raylib_cs.Raylib.GetScreenHeight());
         return new Vector2(m.X * _letterbox.WindowWidth / sw, m.Y * _letterbox.WindowHeight / sh);
@@ -125,13 +173,79 @@ public sealed unsafe class RaylibBackend : IBackend
         ApplyFrameRate();
         _letterbox = CurrentLetterbox();
         var lb = _letterbox;
-        Raylib_cs.Raylib.BeginDrawing();
-        Raylib_cs.Raylib.ClearBackground(BarColor);
-        // GL counts rows from the bottom: the canvas starts above the lower bar.
-        _renderer.Render(list, lb.WindowWidth, lb.WindowHeight, lb.X, lb.WindowHeight - lb.Y - lb.Height,
-            lb.Width, lb.Height, new Vector2(lb.ScaleX, lb.ScaleY), CanvasColor);
-        Raylib_cs.Raylib.EndDrawing();
         _lastFrame = list;
+        int stamp = list.TextureStamp();
+        double now = _clock.Elapsed.TotalSeconds;
+        if (lb == _shownLetterbox && stamp == _shownTextureStamp && now - _shownAt < RedrawAtLeastEvery &&
+            list.SameDrawingAs(_shown))
+        {
+            KeepFrame();
+        }
+        else
+        {
+            int prefix = list.SharedPrefix(_shown);
+            if (_cachedCommands > 0 && (prefix < _cachedCommands || lb != _cacheLetterbox ||
+                                        list.TextureStamp(_cachedCommands) != _cacheStamp))
+                _cachedCommands = 0;
+            if (_cachedCommands == 0 && prefix >= MinCachedCommands && prefix == _lastPrefix) CacheLeadingRun(list, prefix, lb);
+            _lastPrefix = prefix;
+
+            Raylib_cs.Raylib.BeginDrawing();
+            if (_cachedCommands > 0)
+            {
+                RaylibRenderer.Blit(_cache.Texture.Id, lb.WindowWidth, lb.WindowHeight);
+                DrawCommands(list, _cachedCommands, lb);
+                FramesFromCache++;
+            }
+            else
+            {
+                Raylib_cs.Raylib.ClearBackground(BarColor);
+                DrawCommands(list, 0, lb);
+            }
+            Raylib_cs.Raylib.EndDrawing();
+            _shown.CopyFrom(list);
+            _shownLetterbox = lb;
+            _shownTextureStamp = stamp;
+            _shownAt = now;
+            FramesDrawn++;
+        }
+        double end = _clock.Elapsed.TotalSeconds;
+        _frameSeconds = (float)(end - _lastFrameEnd);
+        _lastFrameEnd = end;
+    }
+
+    private void DrawCommands(DrawList list, int from, Letterbox lb) =>
+        // GL counts rows from the bottom: the canvas starts above the lower bar.
+        _renderer.Render(list, from, list.Count, lb.WindowWidth, lb.WindowHeight, lb.X, lb.WindowHeight - lb.Y - lb.Height,
+            lb.Width, lb.Height, new Vector2(lb.ScaleX, lb.ScaleY), CanvasColor);
+
+    private void CacheLeadingRun(DrawList list, int commands, Letterbox lb)
+    {
+        if (_cache.Id == 0 || _cache.Texture.Width != lb.WindowWidth || _cache.Texture.Height != lb.WindowHeight)
+        {
+            if (_cache.Id != 0) Raylib_cs.Raylib.UnloadRenderTexture(_cache);
+            _cache = Raylib_cs.Raylib.LoadRenderTexture(lb.WindowWidth, lb.WindowHeight);
+            if (_cache.Id == 0) return;
+        }
+        Raylib_cs.Raylib.BeginTextureMode(_cache);
+        Raylib_cs.Raylib.ClearBackground(BarColor);
+        _renderer.Render(list, 0, commands, lb.WindowWidth, lb.WindowHeight, lb.X, lb.WindowHeight - lb.Y - lb.Height,
+            lb.Width, lb.Height, new Vector2(lb.ScaleX, lb.ScaleY), CanvasColor);
+        Raylib_cs.Raylib.EndTextureMode();
+        _cachedCommands = commands;
+        _cacheStamp = list.TextureStamp(commands);
+        _cacheLetterbox = lb;
+    }
+
+    /// <summary>Leaves the picture on screen: reads input as the end of a drawn frame would, then sleeps out the
+    /// rest of the frame (a sleep, not the spinning wait of a drawn frame: nothing here needs the precision).</summary>
+    private void KeepFrame()
+    {
+        FramesSkipped++;
+        Raylib_cs.Raylib.PollInputEvents();
+        if (_appliedFrameRate <= 0) return;
+        double wait = 1.0 / _appliedFrameRate - (_clock.Elapsed.TotalSeconds - _lastFrameEnd);
+        if (wait > 0) Thread.Sleep((int)Math.Ceiling(wait * 1000));
     }
 
     /// <summary>Writes the last frame's canvas (without the bars) at its window resolution as a PNG.</summary>
@@ -177,7 +291,9 @@ public sealed unsafe class RaylibBackend : IBackend
     {
         if (_disposed) return;
         _disposed = true;
+        GlfwPointerHook.Uninstall();
         Audio.Dispose();
+        if (_cache.Id != 0) Raylib_cs.Raylib.UnloadRenderTexture(_cache);
         _renderer.Dispose();
         Raylib_cs.Raylib.CloseWindow();
     }

@@ -25,7 +25,13 @@ internal sealed class RaylibRenderer : IDisposable
     /// Draws <paramref name="list"/> with the canvas occupying the pixel rectangle (x, y, w, h) of a target of
     /// <paramref name="targetWidth"/> × <paramref name="targetHeight"/>; y counts from the target's bottom.
     /// </summary>
-    public void Render(DrawList list, int targetWidth, int targetHeight, int x, int y, int w, int h, Vector2 scale, Rendering.Color background)
+    public void Render(DrawList list, int targetWidth, int targetHeight, int x, int y, int w, int h, Vector2 scale, Rendering.Color background) =>
+        Render(list, 0, list.Count, targetWidth, targetHeight, x, y, w, h, scale, background);
+
+    /// <summary>Draws commands [<paramref name="from"/>, <paramref name="to"/>) only; the canvas background is
+    /// painted when drawing starts at the first command. <paramref name="from"/> must lie outside every clip.</summary>
+    public void Render(DrawList list, int from, int to, int targetWidth, int targetHeight, int x, int y, int w, int h,
+        Vector2 scale, Rendering.Color background)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(0, 0, targetWidth, targetHeight);
@@ -41,11 +47,14 @@ internal sealed class RaylibRenderer : IDisposable
         _viewport = (x, y, w, h);
         _clips.Clear();
         ApplyScissor(_viewport);
-        _shapes.Begin(Matrix3x2.CreateTranslation(x, y));
-        _shapes.Rect(new Rect(-1, -1, w + 2, h + 2), background, background);
+        if (from == 0)
+        {
+            _shapes.Begin(Matrix3x2.CreateTranslation(x, y));
+            _shapes.Rect(new Rect(-1, -1, w + 2, h + 2), background, background);
+        }
 
         var commands = list.Commands;
-        for (int i = 0; i < commands.Length; i++) Draw(list, in commands[i]);
+        for (int i = from; i < to; i++) Draw(list, in commands[i]);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableScissorTest();
@@ -190,6 +199,32 @@ internal sealed class RaylibRenderer : IDisposable
                 Vector2.Transform(c.Position, toPixels), ShapeTessellator.ToRl(c.Color * tint));
             Rlgl.End();
         }
+    }
+
+    /// <summary>Copies a whole-target picture (a render texture of the same size) onto the current target, as it
+    /// is: no blending, since its alpha is what blending left there, not coverage.</summary>
+    public static void Blit(uint textureId, int width, int height)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(0, 0, width, height);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, width, 0, height, -1, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.DisableColorBlend();
+        var white = new RlColor(255, 255, 255, 255);
+        Rlgl.SetTexture(textureId);
+        Rlgl.Begin(DrawMode.Quads);
+        // A render texture's first row is the target's bottom row: v runs up with y.
+        TexVertex(new Vector2(0, 0), 0, 0, white);
+        TexVertex(new Vector2(width, 0), 1, 0, white);
+        TexVertex(new Vector2(width, height), 1, 1, white);
+        TexVertex(new Vector2(0, height), 0, 1, white);
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetTexture(0);
+        Rlgl.EnableColorBlend();
     }
 
     private static void TexVertex(Vector2 p, float u, float v, RlColor c)

@@ -1,13 +1,11 @@
-using Letterwheel.Engine.Scene;
-
-namespace Letterwheel.Core;
+namespace Letterwheel.Engine.Scene;
 
 /// <summary>
-/// The managers' singleton rule: the first live object claims the static slot, a later duplicate removes
+/// The singleton rule of app-wide components: the first live object claims the static slot, a later duplicate removes
 /// itself, and the slot is freed when its owner goes. An owner left over from an earlier world (a new host)
 /// counts as gone.
 /// </summary>
-internal static class Singleton
+public static class Singleton
 {
     /// <summary>Claims the slot; false when a live owner exists, in which case <paramref name="self"/> is
     /// destroyed (its whole object when <paramref name="destroyObject"/>).</summary>

@@ -60,7 +60,7 @@ public sealed class ListModeLockedScript : Component
 
     public void ButtonClicked()
     {
-        if (_listUnlocked) (HomeScript ?? HomeManager.Instance)?.ListModePressed();
+        if (_listUnlocked) HomeScript?.ListModePressed();
         else ListModeLockedPanel?.SetActive(true);
     }
 }
