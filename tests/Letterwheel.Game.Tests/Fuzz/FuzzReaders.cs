@@ -1,4 +1,5 @@
 using Letterwheel.Core;
+using Letterwheel.Engine.Runtime;
 using Letterwheel.Engine.Storage;
 using Letterwheel.Platform;
 
@@ -24,6 +25,7 @@ public static class FuzzReaders
         new("settings.json", [Settings], text => GameSettings.LoadWith(null, SettingsDocument.Parse(text), null, _ => null) != null),
         new("level catalogue", [Catalogue], text => CatalogueLoader.Parse(text, "grid.json", _ => Levels.SmallGrid()).Count > 0),
         new("group-write journal", [Journal], text => StoreBatch.ParseJournal(text, out _) != null),
+        new("input script", [RepoText("docs/screenshots/first-run.script"), RepoText("docs/screenshots/play-grid.script")], ReadScript),
     ];
 
     private static bool ReadLevel(string text)
@@ -46,11 +48,27 @@ public static class FuzzReaders
         return true;
     }
 
-    private static string ShippedLevel(string name)
+    /// <summary>A bad script is refused with the line it stumbled on (the program then stops with exit code 2).</summary>
+    private static bool ReadScript(string text)
+    {
+        try
+        {
+            InputScript.Parse(text);
+            return true;
+        }
+        catch (InputScriptException)
+        {
+            return false;
+        }
+    }
+
+    private static string ShippedLevel(string name) => RepoText(Path.Combine("data", "levels", name));
+
+    private static string RepoText(string relative)
     {
         var dir = new DirectoryInfo(AppContext.BaseDirectory);
         while (!File.Exists(Path.Combine(dir.FullName, "Letterwheel.slnx"))) dir = dir.Parent!;
-        return File.ReadAllText(Path.Combine(dir.FullName, "data", "levels", name));
+        return File.ReadAllText(Path.Combine(dir.FullName, relative));
     }
 
     private const string CurrentSave =
