@@ -31,6 +31,25 @@ public static class JsonCheck
         }
     }
 
+    /// <summary>The parsed document of UTF-8 bytes (an answer from the web), or null with the reason.</summary>
+    public static JsonDocument? TryParse(ReadOnlyMemory<byte> utf8, out string problem, JsonDocumentOptions options)
+    {
+        problem = "";
+        JsonDocument? doc = null;
+        try
+        {
+            doc = JsonDocument.Parse(utf8, options);
+            CheckStrings(doc.RootElement);
+            return doc;
+        }
+        catch (Exception ex) when (ex is JsonException or InvalidOperationException or ArgumentException)
+        {
+            doc?.Dispose();
+            problem = ex.Message;
+            return null;
+        }
+    }
+
     private static void CheckStrings(JsonElement root)
     {
         var pending = new Stack<JsonElement>();

@@ -291,6 +291,8 @@ public sealed partial class GameController
 
     private void OnPlayerUsedHint() => playerInactive = false;
 
+    private void OnSelectionDropped() => selectedLetters?.Dismiss();
+
     private void OnSelectedLettersUpdated(string letters) =>
         selectedLetters?.SetSelectedLetters(letters, CurrentActiveLevel?.packInfo.color ?? Engine.Rendering.Color.White);
 
@@ -361,12 +363,20 @@ public sealed partial class GameController
         {
             // After the very last level play-next has gone home; showing the game screen again would cover it.
             if (outData[0] is "play_next" && CurrentActiveLevel != null && !TryPlayNextLevel(CurrentActiveLevel)) return;
-            screenManager?.GetScreenById(_gameScreen)?.Show(true, false);
+            // The game screen comes back once the popup has faded, so the two never show through each other.
+            float fade = popupManager?.GetPopup(levelCompletePopUpType.ToString())?.AnimDuration ?? 0f;
+            StartTask(ShowGameScreenAfter(fade));
         }
         else
         {
             screenManager?.Back();
         }
+    }
+
+    private IEnumerator ShowGameScreenAfter(float seconds)
+    {
+        if (seconds > 0) yield return Wait.Seconds(seconds);
+        screenManager?.GetScreenById(_gameScreen)?.Show(true, false);
     }
 
     public void PlayNextLevel(ActiveLevel level) => TryPlayNextLevel(level);

@@ -146,6 +146,7 @@ public sealed partial class GameController : Component, ISaveable
             letterWheel.Initialize();
             letterWheel.OnWordSelected += OnWordSelected;
             letterWheel.OnSelectedLettersUpdated += OnSelectedLettersUpdated;
+            letterWheel.OnSelectionDropped += OnSelectionDropped;
             letterWheel.OnPlayerActive += OnPlayerActive;
             letterWheel.OnPlayerInactive += OnPlayerInactive;
         }

@@ -140,11 +140,17 @@ public class UIController : Component
     /// <summary>Refreshes the play button's caption and both lists.</summary>
     public virtual void UpdateUI()
     {
+        RefreshPlayCaption();
+        BuildPackList();
+        BuildLevelList();
+    }
+
+    /// <summary>Names the level the play button starts; run whenever the main screen shows.</summary>
+    public void RefreshPlayCaption()
+    {
         var game = Game;
         if (game != null && !game.IsLastLevelInGameCompleted() && playButtonText != null)
             playButtonText.Value = string.Format(CultureInfo.InvariantCulture, "PLAY LEVEL {0}", game.LastCompletedLevelNumber + 1);
-        BuildPackList();
-        BuildLevelList();
     }
 
     private void BuildPackList()

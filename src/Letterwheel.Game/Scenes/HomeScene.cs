@@ -72,10 +72,6 @@ public static class HomeScene
         modes.ListModeLockedPanel = locked;
         _ = lockedPanelSlot;
 
-        var exitManager = root.AddComponent<ExitGamePanelManager>();
-        exitManager.CurrentScene = ExitGamePanelManager.Scene.Home;
-        exitManager.ExitPanel = BuildExitPanel(overlays.Transform, exitManager);
-
         var settings = BuildSettingsPopup(overlays.Transform);
         popups.Register(SettingsPopupId, settings);
 
@@ -83,6 +79,12 @@ public static class HomeScene
         var consentLayer = new GameObject("Consent", root.Transform);
         consentLayer.Transform.Stretch();
         ConsentScreens.Build(consentLayer.Transform, root);
+
+        // The exit question goes above the consent questions: the back key may ask it while they are open.
+        var exitLayer = Stretched(root.Transform, "ExitLayer");
+        var exitManager = root.AddComponent<ExitGamePanelManager>();
+        exitManager.CurrentScene = ExitGamePanelManager.Scene.Home;
+        exitManager.ExitPanel = BuildExitPanel(exitLayer.Transform, exitManager);
 
         SceneFader.Build();
         root.SetActive(true);
@@ -181,7 +183,8 @@ public static class HomeScene
         var listCaption = Label(listFace, "Caption", ListModeLockedScript.LockedCaption, 220, 30, 480, 90, 68, Color.White, bold: true, Alignment.MiddleLeft);
         var lockImage = Padlock(listFace, "Lock", 740, 78, 84, Color.FromHex("#FFE9A8"));
         var slider = ProgressBar(listFace, "LockedSlider", 222, 134, 420, 36, new Color(1f, 1f, 1f, 0.3f), Sun, ListModeLockedScript.LevelsToUnlock);
-        var progressText = Label(listFace, "Progress", "0 / " + ListModeLockedScript.LevelsToUnlock, 656, 126, 150, 52, 34, Color.White, bold: true, Alignment.MiddleLeft);
+        // The count rides on the slider, so it goes away with it once List mode is open.
+        var progressText = Label(slider.Transform, "Progress", "0 / " + ListModeLockedScript.LevelsToUnlock, 434, -8, 150, 52, 34, Color.White, bold: true, Alignment.MiddleLeft);
         slider.OnValueChanged += v => progressText.Value = ((int)v).ToString(System.Globalization.CultureInfo.InvariantCulture) + " / " + ListModeLockedScript.LevelsToUnlock;
         var listSubtitle = Label(listFace, "Subtitle", ListUnlockedSubtitle, 222, 118, 560, 56, 36, new Color(1f, 1f, 1f, 0.85f), alignment: Alignment.MiddleLeft);
 

@@ -88,12 +88,11 @@ public static class LevelCompletePopupBuilder
         back.OnClick += popup.OnBackClicked;
 
         // A coin counter above the dim, where the top bar's is, for the flights to land on.
+        // Opaque and laid out as the bar's: the bar's own counter lies under it and counts on its own clock.
         var counter = Centred(root.Transform, "CoinCounter", counterX, counterY, 250, 92);
-        Shape(counter, ImageKind.Rounded, new Color(1f, 1f, 1f, 0.95f), 46);
-        var counterCoin = Coin(counter.Transform, "CoinIcon", 46, 46, 72);
-        var counterText = Label(counter.Transform, "Coins", "0", 92, 0, 140, 92, 50, Palette.Ink, bold: true, Alignment.MiddleLeft);
+        var (counterCoin, counterText) = UiKit.CoinCounterFace(counter.Transform);
         counterText.GameObject.AddComponent<NumberOfCoinsText>().Target = counterText;
-        popup.CoinCollection = counterCoin.Transform;
+        popup.CoinCollection = counterCoin;
 
         // The flights, above everything of the popup.
         var flights = Stretched(root.Transform, "Flights");

@@ -116,6 +116,8 @@ public static class PlayScene
         ui.gameController = gc;
         levelComplete.gameController = gc;
         if (levelComplete.LocalCoinFlyController != null) levelComplete.LocalCoinFlyController.gameController = gc;
+        // The dictionary book and the extra-words list, over the play screen.
+        DictionaryBuilder.Build(game.Screen.Transform, popupLayer.Transform, gc, screenManager, popupManager, game.ExtraWords);
 
         game.LetterHint.OnClick += gc.ShowHint;
         game.MultiHint.OnClick += gc.ShowMultiHint;

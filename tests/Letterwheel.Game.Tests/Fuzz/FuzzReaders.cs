@@ -1,4 +1,6 @@
+using System.Text;
 using Letterwheel.Core;
+using Letterwheel.Dictionary.Lookup;
 using Letterwheel.Engine.Runtime;
 using Letterwheel.Engine.Storage;
 using Letterwheel.Platform;
@@ -25,6 +27,7 @@ public static class FuzzReaders
         new("settings.json", [Settings], text => GameSettings.LoadWith(null, SettingsDocument.Parse(text), null, _ => null) != null),
         new("level catalogue", [Catalogue], text => CatalogueLoader.Parse(text, "grid.json", _ => Levels.SmallGrid()).Count > 0),
         new("group-write journal", [Journal], text => StoreBatch.ParseJournal(text, out _) != null),
+        new("dictionary answer", [Definitions], text => !DefinitionsReader.Read(Encoding.UTF8.GetBytes(text)).IsNotFound),
         new("input script", [RepoText("docs/screenshots/first-run.script"), RepoText("docs/screenshots/play-grid.script")], ReadScript),
     ];
 
@@ -91,6 +94,11 @@ public static class FuzzReaders
     private const string Catalogue =
         "{\"packs\":[{\"packName\":\"Sunrise\",\"color\":\"#BF5418\",\"background\":{\"top\":\"#FFE1B0\",\"bottom\":\"#FBC4A0\",\"motif\":\"hills\"}," +
         "\"categories\":[{\"displayName\":\"Dawn\",\"coinsAwarded\":10,\"levelFiles\":[\"grid/0001.json\",\"grid/0002.json\"]}]}]}";
+
+    private const string Definitions =
+        "[{\"text\":\"A small <em>domesticated</em> carnivorous mammal with soft fur\",\"partOfSpeech\":\"noun\"}," +
+        "{\"text\":\"To hoist (an anchor) to the cathead.\",\"partOfSpeech\":\"verb\"},{\"text\":null,\"partOfSpeech\":null}," +
+        "{\"text\":[\"x\",1.5,{\"a\":true}],\"partOfSpeech\":\"noun\"}]";
 
     private const string Journal =
         "{\"files\":[{\"name\":\"savegrid.json\",\"text\":\"{\\\"grid\\\":{}}\"},{\"name\":\"prefs.json\",\"text\":\"{}\"}]}";

@@ -226,6 +226,40 @@ public class PlaySceneTests
     }
 
     [Fact]
+    public void TheMainScreenNamesTheLevelItsPlayButtonStartsAfterALevelIsCompleted()
+    {
+        using var world = new PlaySceneWorld();
+        world.Load(PlayScene.GridName);
+        foreach (var word in world.Game.CurrentActiveLevel!.levelData.Words.Select(w => w.Word).ToList()) world.Swipe(word);
+        world.Host.Step(2.5f);
+        Assert.Equal(1, world.Game.LastCompletedLevelNumber);
+
+        ScreenManager.Instance!.Show("main");
+        world.Host.Step(0.5f);
+        Assert.Equal("PLAY LEVEL 2", UIController.Instance!.playButtonText!.Value);
+    }
+
+    [Fact]
+    public void BackspacingEveryTypedLetterFadesTheStripInsteadOfLeavingAnEmptyPill()
+    {
+        using var world = new PlaySceneWorld();
+        world.Load(PlayScene.GridName);
+        world.Host.Step(1f);
+        var letters = world.Game.CurrentActiveLevel!.levelData.Letters;
+        world.Backend.Type(letters[..2]);
+        world.Host.Step(0.1f);
+        var group = world.Strip.Container!.GetComponent<CanvasGroup>()!;
+        Assert.Equal(1f, group.Alpha);
+        for (int i = 0; i < 2; i++)
+        {
+            world.Backend.PressKey(Engine.Input.Key.Backspace);
+            world.Host.Step(0.1f);
+        }
+        world.Host.Step(0.6f);
+        Assert.Equal(0f, group.Alpha, 2);
+    }
+
+    [Fact]
     public void WithEveryLevelCompletedThePlayButtonIsHiddenAndKeepsItsCaption()
     {
         using var world = new PlaySceneWorld();

@@ -1,0 +1,14 @@
+using System.Text;
+using Letterwheel.Dictionary.Lookup;
+
+namespace Letterwheel.Game.Tests.Safety;
+
+public class WebAnswerTests
+{
+    [Theory]
+    [InlineData("[{\"text\":\"\\udc00 a small mammal\",\"partOfSpeech\":\"noun\"}]")]
+    [InlineData("[{\"text\":\"a small mammal\",\"partOfSpeech\":\"\\ud800\"}]")]
+    [InlineData("[{\"text\":\"a small mammal\",\"\\ud800\":1}]")]
+    public void A_dictionary_answer_with_an_undecodable_escape_reads_as_not_found(string body) =>
+        Assert.True(DefinitionsReader.Read(Encoding.UTF8.GetBytes(body)).IsNotFound);
+}
