@@ -154,6 +154,9 @@ public sealed partial class GameController : Component, ISaveable
         _wallet.Changed += OnCoinsChanged;
         CreateCategoryLevelDatas();
         if (!LoadSave()) LastCompletedLevelNumber = 0;
+        // The pack the play button leads to paints the scene from its first frame, before a level starts.
+        if (FindLevel(LastCompletedLevelNumber + 1, out var firstPack, out _, out _) && firstPack != null)
+            uiController?.PutBackground(UIController.PackBackground(firstPack));
         _wallet.Reload(_savedCoinsCopy);
         LoadWordFile();
 

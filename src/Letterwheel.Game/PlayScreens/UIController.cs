@@ -282,6 +282,14 @@ public class UIController : Component
         animation.Play();
     }
 
+    /// <summary>Puts <paramref name="picture"/> up at once, for the scene's first frame: a crossfade from the
+    /// builder's placeholder would show the home screen's background for a moment when a mode is opened.</summary>
+    public void PutBackground(Texture picture)
+    {
+        if (backgroundImage == null || picture == null || backgroundCopy != null) return;
+        backgroundImage.Texture = picture;
+    }
+
     /// <summary>Crossfades the background to <paramref name="picture"/>; nothing when it is already shown.</summary>
     public void SetBackground(Texture picture)
     {

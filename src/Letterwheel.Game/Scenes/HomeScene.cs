@@ -55,7 +55,7 @@ public static class HomeScene
         controller.popupManager = popups;
         controller.soundManager = SoundManager.Instance;
 
-        MenuBackground(root.Transform);
+        HomeBackgroundBuilder.Build(root.Transform);
 
         var main = Stretched(root.Transform, "MainScreen");
         var mainScreen = main.AddComponent<Screen>();
@@ -66,14 +66,17 @@ public static class HomeScene
         BuildTopBar(main.Transform, popups);
         var modes = BuildModeButtons(main.Transform, homeManager, out var lockedPanelSlot);
         BuildSideEntrySlots(main.Transform);
+        PromotionBuilder.BuildBanner(main.Transform, Letterwheel.Services.CrossPromotion.Game.Velmor, 60, 1730, 960, 160);
 
         var overlays = Stretched(root.Transform, "Overlays");
         var locked = BuildLockedPanel(overlays.Transform);
         modes.ListModeLockedPanel = locked;
         _ = lockedPanelSlot;
 
-        var settings = BuildSettingsPopup(overlays.Transform);
+        var settings = BuildSettingsPopup(overlays.Transform, out var extras);
         popups.Register(SettingsPopupId, settings);
+        var panels = RemoteServicesBuilder.BuildPanels(overlays.Transform, root, popups);
+        SettingsExtras.Build(extras, 680, 190, panels.Music, panels.Promotion, panels.Review);
 
         // The consent questions sit above everything of the home screen but under the fader.
         var consentLayer = new GameObject("Consent", root.Transform);
@@ -308,12 +311,13 @@ public static class HomeScene
         return panel;
     }
 
-    /// <summary>The settings popup: music and sound-effect switches and a close button.</summary>
-    public static SettingsPopup BuildSettingsPopup(RectTransform parent)
+    /// <summary>The settings popup: music and sound-effect switches, a row for the music, more games and rating
+    /// (<paramref name="extras"/>, filled by the caller) and a close button.</summary>
+    public static SettingsPopup BuildSettingsPopup(RectTransform parent, out RectTransform extras)
     {
         var root = Overlay(parent, "SettingsPopup");
         var popup = root.AddComponent<SettingsPopup>();
-        const float w = 860, h = 700, x = (1080 - w) / 2, top = 560;
+        const float w = 860, h = 930, x = (1080 - w) / 2, top = 470;
         var card = Card(root.Transform, "Card", x, top, w, h);
         card.Pivot = new System.Numerics.Vector2(0.5f, 0.5f);
         card.AnchoredPosition += new System.Numerics.Vector2(w / 2, -h / 2);
@@ -332,7 +336,8 @@ public static class HomeScene
         popup.MusicToggle = music;
         popup.SoundToggle = sound;
 
-        var close = ChunkyButton(card, "CloseButton", 200, 530, w - 400, 120, Violet, VioletDeep, "DONE", 50);
+        extras = Box(card, "Extras", 90, 520, w - 180, 190).Transform;
+        var close = ChunkyButton(card, "CloseButton", 200, 760, w - 400, 120, Violet, VioletDeep, "DONE", 50);
         close.OnClick += () => popup.Hide(false);
         root.SetActive(false);
         return popup;

@@ -77,7 +77,7 @@ public static class PlayScene
         // Free coins for a rewarded ad, on the play screen's left edge.
         RewardAdButtonBuilder.Build(game.Screen.Transform, popupLayer.Transform, topBar.CoinIcon);
 
-        var settings = PopupBuilder.BuildSettings(popupLayer.Transform);
+        var settings = PopupBuilder.BuildSettings(popupLayer.Transform, out var settingsExtras);
         popupManager.Register("settings", settings);
         topBar.SettingsButton.OnClick += () => PopupManager.Instance?.Show("settings");
         // The ordinary level's popup: points, category bar and reward flights.
@@ -90,6 +90,13 @@ public static class PlayScene
             SoundManager.Instance, game.LetterHint.Transform,
             [game.LetterHint.GameObject, game.MultiHint.GameObject, game.TargetHint.GameObject, game.ShuffleButton, game.ExtraWords.GameObject]);
         var timeAttack = bonus.TimeAttack;
+
+        // Music, more games, rating and the update prompt sit above every popup.
+        var panels = RemoteServicesBuilder.BuildPanels(UiKit.Stretched(root.Transform, "service_panels").Transform, root, popupManager);
+        SettingsExtras.Build(settingsExtras, 620, 190, panels.Music, panels.Promotion, panels.Review);
+        levelComplete.ReviewPrompt = panels.Review;
+        foreach (var bonusPopup in popupLayer.GetComponentsInChildren<BonusLevelCompletePopUp>(includeInactive: true))
+            bonusPopup.NextButtonClicked += panels.Review.NextButtonClicked;
         var limitedAttempt = bonus.LimitedAttempt;
 
         var gc = root.AddComponent<GameController>();
@@ -130,6 +137,7 @@ public static class PlayScene
         topBarObject.Transform.SetAsLastSibling();
         popupLayer.Transform.SetAsLastSibling();
         flightLayer.Transform.SetAsLastSibling();
+        root.Find("service_panels")?.Transform.SetAsLastSibling();
 
         // The screens ease in with the scene rather than appearing at once; the wheel settles its size and the
         // board lays out its tiles in the first frames, under the fade.

@@ -11,14 +11,16 @@ namespace Letterwheel.Scenes;
 /// <summary>The settings dialog of the game scenes.</summary>
 internal static class PopupBuilder
 {
-    public static SettingsPopup BuildSettings(RectTransform layer)
+    /// <summary>The dialog; <paramref name="extras"/> is the free row under the switches (620 × 190).</summary>
+    public static SettingsPopup BuildSettings(RectTransform layer, out RectTransform extras)
     {
-        var go = Frame(layer, "settings_popup", new Vector2(760, 600), out var panel);
+        var go = Frame(layer, "settings_popup", new Vector2(760, 860), out var panel);
         var title = UiKit.At(panel, "title", new Vector2(0.5f, 1), new Vector2(0, -80), new Vector2(600, 80));
         UiKit.Label(title, "SETTINGS", 60, Palette.Ink);
 
-        var music = Row(panel, "music_row", "MUSIC", 90);
-        var sound = Row(panel, "sound_row", "SOUND EFFECTS", -40);
+        var music = Row(panel, "music_row", "MUSIC", 200);
+        var sound = Row(panel, "sound_row", "SOUND EFFECTS", 70);
+        extras = UiKit.At(panel, "extras", new Vector2(0.5f, 0.5f), new Vector2(0, -110), new Vector2(620, 190)).Transform;
 
         var close = UiKit.PillButton(panel, "done_button", new Vector2(0.5f, 0), new Vector2(0, 90), new Vector2(360, 104),
             Palette.DefaultAccent, "DONE", Color.White, 46, out _);

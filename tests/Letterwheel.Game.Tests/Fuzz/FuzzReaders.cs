@@ -1,15 +1,17 @@
 using System.Text;
 using Letterwheel.Core;
 using Letterwheel.Dictionary.Lookup;
+using Letterwheel.Engine.Rendering;
 using Letterwheel.Engine.Runtime;
+using Letterwheel.Services.RemoteConfig;
 using Letterwheel.Engine.Storage;
 using Letterwheel.Platform;
 
 namespace Letterwheel.Game.Tests.Fuzz;
 
 /// <summary>A reader of outside text: valid samples to mutate, and the call that reads one input the way the
-/// game does, true when it took the input as sound. It must return (false, or true with a logged warning, for
-/// damage); anything it throws is an escape.</summary>
+/// game does, true when it took the input as sound. It must return (false for damage, or true with the bad
+/// values logged and left out); anything it throws is an escape.</summary>
 public sealed record FuzzReader(string Name, string[] Seeds, Func<string, bool> Read);
 
 /// <summary>
@@ -24,10 +26,14 @@ public static class FuzzReaders
         new("progress file (current layout)", [CurrentSave], ReadProgress),
         new("progress file (older layout)", [OlderSave], ReadProgress),
         new("preferences file", [Prefs], text => Preferences.TryParse(text, out _, out _, out _)),
-        new("settings.json", [Settings], text => GameSettings.LoadWith(null, SettingsDocument.Parse(text), null, _ => null) != null),
+        new("settings.json", [Settings], ReadSettings),
         new("level catalogue", [Catalogue], text => CatalogueLoader.Parse(text, "grid.json", _ => Levels.SmallGrid()).Count > 0),
         new("group-write journal", [Journal], text => StoreBatch.ParseJournal(text, out _) != null),
         new("dictionary answer", [Definitions], text => !DefinitionsReader.Read(Encoding.UTF8.GetBytes(text)).IsNotFound),
+        new("remote configuration", [RemoteDocument], ReadRemoteConfig),
+        // Pictures are bytes: each character of the text is one byte (Latin-1), so every mutation stays a byte string.
+        new("downloaded picture", [Encoding.Latin1.GetString(Services.Remote.TestPictures.Png(6, 4))],
+            text => Pictures.Decode(Encoding.Latin1.GetBytes(text), "fuzz.png").Succeeded),
         new("input script", [RepoText("docs/screenshots/first-run.script"), RepoText("docs/screenshots/play-grid.script")], ReadScript),
     ];
 
@@ -48,6 +54,30 @@ public static class FuzzReaders
         if (root is not { } r || !r.TryGetProperty("save", out var progress)) return false;
         if (ProgressShape.Problem(progress) != null) return false;
         new GameController().ParseSaveData(progress);
+        return true;
+    }
+
+    /// <summary>Both consumers of the file, as the program runs them; an empty result is a damaged file.</summary>
+    private static bool ReadSettings(string text)
+    {
+        var file = SettingsDocument.Parse(text);
+        GameSettings.LoadWith(null, file, null, _ => null);
+        return !ReferenceEquals(file, SettingsDocument.Empty);
+    }
+
+    /// <summary>A document as a fetch or the kept copy gives it, then every key read as the game reads it.</summary>
+    private static bool ReadRemoteConfig(string text)
+    {
+        if (!RemoteConfigSnapshot.TryParse(text, out var snapshot, out _)) return false;
+        foreach (var key in new[] { RemoteConfigKeys.CheckInternetAfterLevel, RemoteConfigKeys.AskReviewAtLevel, RemoteConfigKeys.UpdateCompulsory,
+                     RemoteConfigKeys.LatestAppVersion, RemoteConfigKeys.ShowBannerAd, RemoteConfigKeys.InterstitialAdTimeGap,
+                     RemoteConfigKeys.TimerPanelTimeGap, RemoteConfigKeys.ShowOurGamesAd, RemoteConfigKeys.BucketLink,
+                     RemoteConfigKeys.BGImage1, RemoteConfigKeys.BGImage2 })
+        {
+            snapshot.GetInt(key, 0);
+            snapshot.GetBool(key, false);
+            snapshot.GetString(key, "");
+        }
         return true;
     }
 
@@ -99,6 +129,11 @@ public static class FuzzReaders
         "[{\"text\":\"A small <em>domesticated</em> carnivorous mammal with soft fur\",\"partOfSpeech\":\"noun\"}," +
         "{\"text\":\"To hoist (an anchor) to the cathead.\",\"partOfSpeech\":\"verb\"},{\"text\":null,\"partOfSpeech\":null}," +
         "{\"text\":[\"x\",1.5,{\"a\":true}],\"partOfSpeech\":\"noun\"}]";
+
+    private const string RemoteDocument =
+        "{\"CheckInternetAfterLevel\":5,\"AskReviewAtLevel\":\"12\",\"UpdateCompulsary\":false,\"LatestAppVersion\":\"1.2.0\"," +
+        "\"ShowBannerAd\":1,\"InterstitialAdTimeGap\":60,\"TimerPanelTimeGap\":\"30\",\"ShowOurGamesAd\":true," +
+        "\"BucketLink\":\"https://example.org/pictures/\",\"BGImage1\":\"meadow.png\",\"BGImage2\":\"\"}";
 
     private const string Journal =
         "{\"files\":[{\"name\":\"savegrid.json\",\"text\":\"{\\\"grid\\\":{}}\"},{\"name\":\"prefs.json\",\"text\":\"{}\"}]}";

@@ -23,6 +23,13 @@ public sealed class ReaderFuzzTests(ITestOutputHelper output) : IDisposable
 
     public void Dispose() => Directory.Delete(_folder, true);
 
+    // Native allocations (the picture decoder's) do not show in the managed counter; the working set does.
+    private static long WorkingSet()
+    {
+        using var self = System.Diagnostics.Process.GetCurrentProcess();
+        return self.WorkingSet64;
+    }
+
     public static TheoryData<string> Readers => new(FuzzReaders.All.Select(r => r.Name));
 
     [Theory]
@@ -39,6 +46,8 @@ public sealed class ReaderFuzzTests(ITestOutputHelper output) : IDisposable
         Debugger.Level = LogLevel.Warning;
         Debugger.Sink = (_, _) => logged++;
         double slowest = 0;
+        int count = 0;
+        long baseline = WorkingSet(), growth = 0;
         long mostBytes = 0;
         try
         {
@@ -47,12 +56,12 @@ public sealed class ReaderFuzzTests(ITestOutputHelper output) : IDisposable
             {
                 long before = GC.GetAllocatedBytesForCurrentThread();
                 var clock = Stopwatch.StartNew();
-                long loggedBefore = logged;
-                if (!reader.Read(text) || logged > loggedBefore) damaged++;
+                if (!reader.Read(text)) damaged++;
                 var took = clock.Elapsed;
                 long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
                 slowest = Math.Max(slowest, took.TotalMilliseconds);
                 mostBytes = Math.Max(mostBytes, bytes);
+                if (++count % 256 == 0) growth = Math.Max(growth, WorkingSet() - baseline);
                 Assert.True(took < MaxTimePerInput, $"one input took {took.TotalMilliseconds:F0} ms");
                 Assert.True(bytes < MaxBytesPerInput, $"one input allocated {bytes} bytes");
             }, iter: inputs, threads: 1);
@@ -63,6 +72,6 @@ public sealed class ReaderFuzzTests(ITestOutputHelper output) : IDisposable
             Debugger.Level = oldLevel;
         }
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"fuzz | {name} | inputs {inputs} | escapes 0 | slowest {slowest:F1} ms | most allocated by one input {mostBytes / 1024.0:F0} KiB | reported as damaged {damaged} | test process peak working set {System.Diagnostics.Process.GetCurrentProcess().PeakWorkingSet64 >> 20} MiB"));
+            $"fuzz | {name} | inputs {inputs} | escapes 0 | slowest {slowest:F1} ms | most allocated by one input {mostBytes / 1024.0:F0} KiB | reported as damaged {damaged} | working set growth {Math.Max(growth, WorkingSet() - baseline) >> 20} MiB | failures logged {logged}"));
     }
 }

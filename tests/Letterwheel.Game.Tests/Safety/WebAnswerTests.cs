@@ -1,5 +1,6 @@
 using System.Text;
 using Letterwheel.Dictionary.Lookup;
+using Letterwheel.Services.RemoteConfig;
 
 namespace Letterwheel.Game.Tests.Safety;
 
@@ -11,4 +12,14 @@ public class WebAnswerTests
     [InlineData("[{\"text\":\"a small mammal\",\"\\ud800\":1}]")]
     public void A_dictionary_answer_with_an_undecodable_escape_reads_as_not_found(string body) =>
         Assert.True(DefinitionsReader.Read(Encoding.UTF8.GetBytes(body)).IsNotFound);
+
+    [Theory]
+    [InlineData("{\"\\ud800\":1}")]
+    [InlineData("{\"BGImage1\":\"a\\udc00.png\"}")]
+    public void A_remote_document_with_an_undecodable_escape_is_refused_whole(string document)
+    {
+        Assert.False(RemoteConfigSnapshot.TryParse(document, out var snapshot, out var error));
+        Assert.Contains("not valid JSON", error);
+        Assert.Equal("", snapshot.GetString(RemoteConfigKeys.BGImage1, ""));
+    }
 }

@@ -260,6 +260,17 @@ public class PlaySceneTests
     }
 
     [Fact]
+    public void AModeOpenedDirectlyShowsItsPackBackgroundFromTheFirstFrame()
+    {
+        using var world = new PlaySceneWorld();
+        GameScenes.RegisterAll();
+        SceneManager.LoadScene(PlayScene.GridName);
+        world.Host.RunFrames(1);
+        var ui = UIController.Instance!;
+        Assert.Same(UIController.PackBackground(world.Game.PackInfos[0]), ui.VisibleBackground);
+    }
+
+    [Fact]
     public void WithEveryLevelCompletedThePlayButtonIsHiddenAndKeepsItsCaption()
     {
         using var world = new PlaySceneWorld();

@@ -108,8 +108,8 @@ internal sealed class RaylibRenderer : IDisposable
     private void DrawSprite(in DrawCommand c, in Matrix3x2 toPixels)
     {
         var r = c.Rect;
-        if (r.Width <= 0 || r.Height <= 0) return;
-        uint id = _textures.Get(c.Texture!);
+        if (r.Width <= 0 || r.Height <= 0 || c.Texture!.IsPlaceholder) return;
+        uint id = _textures.Get(c.Texture);
         // Uv is in picture fractions with the origin at the top-left, like the pixel rows; an empty one means
         // the whole picture.
         var uv = c.Uv.Width == 0 && c.Uv.Height == 0 ? new Rect(0, 0, 1, 1) : c.Uv;
