@@ -22,4 +22,25 @@ public class WebAnswerTests
         Assert.Contains("not valid JSON", error);
         Assert.Equal("", snapshot.GetString(RemoteConfigKeys.BGImage1, ""));
     }
+
+    [Theory]
+    [InlineData("[]")]
+    [InlineData("{\"etag\":\"\\ud800\",\"document\":\"{}\"}")]
+    [InlineData("{\"etag\":\"x\",\"document\":\"{\\\"BGImage1\\\":\\\"\\\\udc00\\\"}\"}")]
+    public void A_damaged_kept_remote_document_is_moved_aside_and_the_defaults_hold(string kept)
+    {
+        var folder = Directory.CreateTempSubdirectory("lw-remote-").FullName;
+        try
+        {
+            Letterwheel.Engine.Storage.DataFolder.Path = folder;
+            File.WriteAllText(Path.Combine(folder, HttpRemoteConfig.CacheFileName), kept);
+            var remote = new HttpRemoteConfig();
+            Assert.Equal("fallback", remote.Values.GetString(RemoteConfigKeys.BGImage1, "fallback"));
+            Assert.Single(Directory.GetFiles(folder, HttpRemoteConfig.CacheFileName + ".damaged-*"));
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
 }
