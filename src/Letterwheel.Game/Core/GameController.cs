@@ -219,6 +219,13 @@ public sealed partial class GameController : Component, ISaveable
 
     private void WriteCoins() => _wallet.Save(flush: false);
 
+    /// <summary>Writes the coin balance to the preference file now (rewards that must survive a forced end).</summary>
+    public void SaveCoinsNow()
+    {
+        WriteCoins();
+        Preferences.Save();
+    }
+
     /// <summary>
     /// Writes everything a completed level changed: the progress file, the preferences (coins, level count) and
     /// the found-word files, so that a forced termination loses at most the level in play.
