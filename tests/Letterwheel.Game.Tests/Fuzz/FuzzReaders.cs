@@ -3,6 +3,7 @@ using Letterwheel.Core;
 using Letterwheel.Dictionary.Lookup;
 using Letterwheel.Engine.Rendering;
 using Letterwheel.Engine.Runtime;
+using Letterwheel.Rewards.Quiz;
 using Letterwheel.Services.RemoteConfig;
 using Letterwheel.Engine.Storage;
 using Letterwheel.Platform;
@@ -34,6 +35,7 @@ public static class FuzzReaders
         // Pictures are bytes: each character of the text is one byte (Latin-1), so every mutation stays a byte string.
         new("downloaded picture", [Encoding.Latin1.GetString(Services.Remote.TestPictures.Png(6, 4))],
             text => Pictures.Decode(Encoding.Latin1.GetBytes(text), "fuzz.png").Succeeded),
+        new("riddle file", [Riddles], text => RiddleFile.Parse(text).Count > 0),
         new("input script", [RepoText("docs/screenshots/first-run.script"), RepoText("docs/screenshots/play-grid.script")], ReadScript),
     ];
 
@@ -134,6 +136,11 @@ public static class FuzzReaders
         "{\"CheckInternetAfterLevel\":5,\"AskReviewAtLevel\":\"12\",\"UpdateCompulsary\":false,\"LatestAppVersion\":\"1.2.0\"," +
         "\"ShowBannerAd\":1,\"InterstitialAdTimeGap\":60,\"TimerPanelTimeGap\":\"30\",\"ShowOurGamesAd\":true," +
         "\"BucketLink\":\"https://example.org/pictures/\",\"BGImage1\":\"meadow.png\",\"BGImage2\":\"\"}";
+
+    private const string Riddles =
+        "[{\"question\":\"What has keys but opens no locks?\",\"answers\":[\"A piano\",\"A map\",\"A door\",\"A clock\"]," +
+        "\"explanation\":\"A piano's keys make music.\"},{\"question\":\"What gets wetter as it dries?\"," +
+        "\"answers\":[\"A towel\",\"A sponge\",\"Rain\",\"Soap\"],\"explanation\":\"A towel dries you.\"}]";
 
     private const string Journal =
         "{\"files\":[{\"name\":\"savegrid.json\",\"text\":\"{\\\"grid\\\":{}}\"},{\"name\":\"prefs.json\",\"text\":\"{}\"}]}";

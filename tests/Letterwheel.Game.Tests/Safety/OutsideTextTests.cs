@@ -4,7 +4,8 @@ using Letterwheel.Services.RemoteConfig;
 
 namespace Letterwheel.Game.Tests.Safety;
 
-public class WebAnswerTests
+/// <summary>Readers of downloaded and shipped text treat an escape that cannot be decoded as damage.</summary>
+public class OutsideTextTests
 {
     [Theory]
     [InlineData("[{\"text\":\"\\udc00 a small mammal\",\"partOfSpeech\":\"noun\"}]")]
@@ -43,4 +44,9 @@ public class WebAnswerTests
             Directory.Delete(folder, true);
         }
     }
+
+    [Fact]
+    public void A_riddle_file_with_an_undecodable_escape_offers_no_quiz_instead_of_crashing() =>
+        Assert.Empty(Letterwheel.Rewards.Quiz.RiddleFile.Parse(
+            "[{\"question\":\"\\ud800?\",\"answers\":[\"a\",\"b\",\"c\",\"d\"],\"explanation\":\"e\"}]"));
 }
