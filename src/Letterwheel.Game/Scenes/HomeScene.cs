@@ -92,6 +92,7 @@ public static class HomeScene
         var exitManager = root.AddComponent<ExitGamePanelManager>();
         exitManager.CurrentScene = ExitGamePanelManager.Scene.Home;
         exitManager.ExitPanel = BuildExitPanel(exitLayer.Transform, exitManager);
+        MemoryGameBuilder.Build(root, sideEntries, overlays.Transform, controller, popups, exitManager);
 
         SceneFader.Build();
         root.SetActive(true);
