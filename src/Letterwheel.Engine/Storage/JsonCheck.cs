@@ -13,32 +13,20 @@ public static class JsonCheck
     public static readonly JsonDocumentOptions Lenient = new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
 
     /// <summary>The parsed document, or null with the reason.</summary>
-    public static JsonDocument? TryParse(string text, out string problem, JsonDocumentOptions? options = null)
-    {
-        problem = "";
-        JsonDocument? doc = null;
-        try
-        {
-            doc = JsonDocument.Parse(text, options ?? Lenient);
-            CheckStrings(doc.RootElement);
-            return doc;
-        }
-        catch (Exception ex) when (ex is JsonException or InvalidOperationException or ArgumentException)
-        {
-            doc?.Dispose();
-            problem = ex.Message;
-            return null;
-        }
-    }
+    public static JsonDocument? TryParse(string text, out string problem, JsonDocumentOptions? options = null) =>
+        Checked(() => JsonDocument.Parse(text, options ?? Lenient), out problem);
 
     /// <summary>The parsed document of UTF-8 bytes (an answer from the web), or null with the reason.</summary>
-    public static JsonDocument? TryParse(ReadOnlyMemory<byte> utf8, out string problem, JsonDocumentOptions options)
+    public static JsonDocument? TryParse(ReadOnlyMemory<byte> utf8, out string problem, JsonDocumentOptions options) =>
+        Checked(() => JsonDocument.Parse(utf8, options), out problem);
+
+    private static JsonDocument? Checked(Func<JsonDocument> parse, out string problem)
     {
         problem = "";
         JsonDocument? doc = null;
         try
         {
-            doc = JsonDocument.Parse(utf8, options);
+            doc = parse();
             CheckStrings(doc.RootElement);
             return doc;
         }
