@@ -142,6 +142,10 @@ public static class BoardWidgets
         var hit = root.AddComponent<Image>();
         hit.Color = Color.Clear;
         hit.RaycastTarget = false;
+        var hint = AddText(Child(container, "tap_hint"), 30f, InkColor);
+        hint.Value = SelectedLetters.TapHintText;
+        hint.Transform.Set(new(0.5f, 0f), new(0.5f, 0f), new(0.5f, 1f), new(0, -14), new(640f, 44f));
+        hint.GameObject.SetActive(false);
         var mark = AddText(Child(root, "cue_mark"), 72f, Color.White);
         mark.Transform.Set(new(0.5f, 0.5f), new(0.5f, 0.5f), new(0.5f, 0.5f), Vector2.Zero, new(96f, 104f));
         mark.GameObject.SetActive(false);
@@ -149,6 +153,7 @@ public static class BoardWidgets
         var strip = root.AddComponent<SelectedLetters>();
         strip.HitArea = hit;
         strip.CueMark = mark;
+        strip.TapHint = hint;
         strip.Container = container;
         strip.BackgroundImage = background;
         strip.SelectedLettersText = text;

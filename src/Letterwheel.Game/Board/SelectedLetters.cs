@@ -45,6 +45,9 @@ public class SelectedLetters : Component, IPointerClickHandler
     public Text? CueMark { get; set; }
     /// <summary>The strip's touch area, live only in tap play.</summary>
     public Image? HitArea { get; set; }
+    /// <summary>The line under the word in tap play that says how to submit it (part of the fading strip).</summary>
+    public Text? TapHint { get; set; }
+    public const string TapHintText = "TAP HERE OR PRESS ENTER";
 
     /// <summary>Raised when the player taps the strip in tap play.</summary>
     public event Action? Tapped;
@@ -100,6 +103,7 @@ public class SelectedLetters : Component, IPointerClickHandler
             SelectedLettersText.Color = SelectedLettersText.Color.WithAlpha(1f);
             // Shown in capitals like the wheel and the board; the word itself keeps the level's letters.
             SelectedLettersText.Value = (letters ?? "").ToUpperInvariant();
+            TapHint?.GameObject.SetActive(Accessibility?.TapPlay == true && SelectedLettersText.Value.Length > 0);
             if (PillPadding > 0f && BackgroundImage != null)
             {
                 var bg = BackgroundImage.Transform;

@@ -88,6 +88,7 @@ public class AccessibilitySceneTests
         TapLetter(s, 'W');
         TapLetter(s, 'N');
         Assert.Equal("OWN", Wheel.GetSelectedWord().ToUpperInvariant()); // releases submitted nothing
+        Assert.True(Game.selectedLetters!.TapHint!.GameObject.ActiveInHierarchy); // the strip says how to submit
         TapLetter(s, 'W'); // a selected letter: back to before it
         Assert.Equal("O", Wheel.GetSelectedWord().ToUpperInvariant());
         TapLetter(s, 'W');
