@@ -17,15 +17,18 @@ internal static class SettingsSections
     public const float Width = 720f;
     public const float SoundRowHeight = 150f;
     public const float RowHeight = 98f;
+    /// <summary>A row with a line of explanation under its caption.</summary>
+    public const float SubtitledRowHeight = 126f;
     public const float Gap = 12f;
     public const string SectionTitle = "ACCESSIBILITY";
+    public const string RelaxedSubtitle = "No clock, no limit on attempts";
     /// <summary>The free row under the sound switches (music choice, more games, rating), filled by the caller.</summary>
     public const float ExtrasWidth = 680f;
     public const float ExtrasHeight = 190f;
 
     /// <summary>The height <see cref="Build"/> takes with and without the accessibility section.</summary>
     public static float Height(bool withAccessibility) =>
-        2 * (SoundRowHeight + Gap) + ExtrasHeight + 2 * Gap + (withAccessibility ? 80f + 6 * (RowHeight + Gap) : 0f);
+        2 * (SoundRowHeight + Gap) + ExtrasHeight + 2 * Gap + (withAccessibility ? 80f + 6 * (RowHeight + Gap) + (SubtitledRowHeight - RowHeight) : 0f);
 
     /// <summary>Builds the rows under <paramref name="body"/> (their tops from its top edge) and hands the popup
     /// its widgets; <paramref name="extras"/> is the free row under the sound switches. Without options the
@@ -65,16 +68,25 @@ internal static class SettingsSections
         popup.ColourCuesToggle = ToggleRow(body, "colour_cues_row", "COLOUR CUES", ref y);
         popup.ReducedMotionToggle = ToggleRow(body, "reduced_motion_row", "REDUCED MOTION", ref y);
         popup.TapPlayToggle = ToggleRow(body, "tap_play_row", "TAP TO PLAY", ref y);
-        popup.RelaxedToggle = ToggleRow(body, "relaxed_row", "RELAXED (NO TIMERS)", ref y);
+        popup.RelaxedToggle = ToggleRow(body, "relaxed_row", "RELAXED MODE", ref y, RelaxedSubtitle);
     }
 
-    private static RectTransform Row(RectTransform body, string name, string caption, ref float y, float height = RowHeight, float captionWidth = 470)
+    private static RectTransform Row(RectTransform body, string name, string caption, ref float y, float height = RowHeight, float captionWidth = 470,
+        string? subtitle = null)
     {
         var row = UiKit.At(body, name, new Vector2(0.5f, 1), new Vector2(0, -y), new Vector2(Width, height), new Vector2(0.5f, 1));
         UiKit.Shape(row, ImageKind.Rounded, Palette.PaperShade, 30);
-        var label = UiKit.At(row.Transform, "caption", new Vector2(0, 1), new Vector2(32, -height / 2 + (height > RowHeight ? 30 : 0)),
-            new Vector2(captionWidth, 80), new Vector2(0, 0.5f));
-        UiKit.Label(label, caption, 38, Palette.Ink, alignment: Alignment.MiddleLeft);
+        float captionY = subtitle != null ? -40 : -height / 2 + (height > RowHeight ? 30 : 0);
+        var label = UiKit.At(row.Transform, "caption", new Vector2(0, 1), new Vector2(32, captionY),
+            new Vector2(captionWidth, subtitle != null ? 66 : 80), new Vector2(0, 0.5f));
+        var text = UiKit.Label(label, caption, 38, Palette.Ink, alignment: Alignment.MiddleLeft);
+        if (subtitle != null)
+        {
+            // Two lines share the row: each grows with the text size only as far as its own band.
+            text.Overflow = TextOverflow.Truncate;
+            var line = UiKit.At(row.Transform, "subtitle", new Vector2(0, 1), new Vector2(32, -96), new Vector2(captionWidth, 40), new Vector2(0, 0.5f));
+            UiKit.Label(line, subtitle, 24, Palette.InkSoft, bold: false, alignment: Alignment.MiddleLeft).Overflow = TextOverflow.Truncate;
+        }
         y += height + Gap;
         return row.Transform;
     }
@@ -87,10 +99,11 @@ internal static class SettingsSections
         return toggle;
     }
 
-    private static SlideToggle ToggleRow(RectTransform body, string name, string caption, ref float y)
+    private static SlideToggle ToggleRow(RectTransform body, string name, string caption, ref float y, string? subtitle = null)
     {
-        var row = Row(body, name, caption, ref y);
-        return Switch(row, RowHeight / 2);
+        float height = subtitle != null ? SubtitledRowHeight : RowHeight;
+        var row = Row(body, name, caption, ref y, height, subtitle: subtitle);
+        return Switch(row, height / 2);
     }
 
     private static SlideToggle SoundRow(RectTransform body, string name, string caption, ref float y, bool withVolume, out Slider? volume)
