@@ -347,10 +347,6 @@ public static class HomeScene
         return popup;
     }
 
-    private static void Place(RectTransform t, float x, float top, float w, float h) =>
-        t.Set(new System.Numerics.Vector2(0, 1), new System.Numerics.Vector2(0, 1), new System.Numerics.Vector2(0, 1),
-            new System.Numerics.Vector2(x, -top), new System.Numerics.Vector2(w, h));
-
     private static void SetHubColor(GameObject gear, Color color)
     {
         var hub = gear.Find("Hub")?.GetComponent<Image>();
