@@ -73,6 +73,12 @@ internal static class GameScreenBuilder
         ui.hintSelectIconNormalColor = Palette.Ink;
         ui.hintSelectIconActiveColor = Palette.Badge;
 
+        strip.ExtraWordsTarget = extra;
+        // Above everything it flies over: the board, the strip and the buttons.
+        var flight = BoardWidgets.CreateLetterFlight(t);
+        grid.Flight = flight;
+        list.Flight = flight;
+
         return new GameScreenParts(screen, grid, list, wheel, strip, extra, shuffle.GameObject, shuffle, letterHint, multiHint, targetHint);
     }
 

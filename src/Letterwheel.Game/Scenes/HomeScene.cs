@@ -272,14 +272,15 @@ public static class HomeScene
     {
         var panel = Overlay(parent, "ListModeLockedPanel");
         const float w = 860, h = 720, x = (1080 - w) / 2, top = 560;
-        var card = Card(panel.Transform, "Card", x, top, w, h);
+        var card = DialogCard(panel, "Card", x, top, w, h, out var zoom);
+        panel.AddComponent<DialogPanel>().Card = zoom;
         var inner = Badge(card, w / 2, 190, Sky, SkyDeep);
         Padlock(inner, "Lock", 78, 74, 80, Color.FromHex("#FFE9A8"));
         Label(card, "Title", LockedTitle, 40, 130, w - 80, 90, 58, Palette.Ink, bold: true);
         var body = Label(card, "Body", LockedBody, 80, 230, w - 160, 180, 40, Palette.InkSoft);
         body.Wrap = true;
         var ok = ChunkyButton(card, "OkButton", 170, 470, w - 340, 140, Sky, SkyDeep, "GOT IT", 56);
-        ok.OnClick += () => panel.SetActive(false);
+        ok.OnClick += () => DialogPanel.Close(panel);
         panel.SetActive(false);
         return panel;
     }
@@ -288,7 +289,8 @@ public static class HomeScene
     {
         var panel = Overlay(parent, "ExitPanel");
         const float w = 860, h = 640, x = (1080 - w) / 2, top = 620;
-        var card = Card(panel.Transform, "Card", x, top, w, h);
+        var card = DialogCard(panel, "Card", x, top, w, h, out var zoom);
+        panel.AddComponent<DialogPanel>().Card = zoom;
         var inner = Badge(card, w / 2, 190, Coral, CoralDeep);
         // A door with a knob.
         var door = Box(inner, "Door", 48, 34, 60, 90);
@@ -311,10 +313,8 @@ public static class HomeScene
         var root = Overlay(parent, "SettingsPopup");
         var popup = root.AddComponent<SettingsPopup>();
         const float w = 860, h = 700, x = (1080 - w) / 2, top = 560;
-        var card = Card(root.Transform, "Card", x, top, w, h);
-        card.Pivot = new System.Numerics.Vector2(0.5f, 0.5f);
-        card.AnchoredPosition += new System.Numerics.Vector2(w / 2, -h / 2);
-        popup.AnimContainer = card;
+        var card = DialogCard(root, "Card", x, top, w, h, out var zoom);
+        popup.AnimContainer = zoom.Transform;
         popup.AnimType = PopupAnimType.Zoom;
         var inner = Badge(card, w / 2, 190, Violet, VioletDeep);
         SetHubColor(Gear(inner, "Gear", 78, 78, 90, Color.White), VioletDeep);

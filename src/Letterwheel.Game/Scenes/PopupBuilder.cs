@@ -59,7 +59,5 @@ internal static class PopupBuilder
     {
         popup.AnimType = PopupAnimType.Zoom;
         popup.AnimContainer = panel;
-        popup.AnimCurve = AnimationCurve.Overshoot(1.08f);
-        popup.AnimDuration = 0.3f;
     }
 }

@@ -123,6 +123,15 @@ public static class WidgetKit
         return card.Transform;
     }
 
+    /// <summary>A dialog's card on a full-screen overlay: card and shadow sit in one holder, <paramref name="zoom"/>,
+    /// which scales about the card's centre as the dialog opens and closes.</summary>
+    public static RectTransform DialogCard(GameObject overlay, string name, float x, float top, float w, float h, out GameObject zoom)
+    {
+        zoom = Stretched(overlay.Transform, name + "Zoom");
+        zoom.Transform.Pivot = new Vector2((x + w / 2f) / 1080f, 1f - (top + h / 2f) / 1920f);
+        return Card(zoom.Transform, name, x, top, w, h);
+    }
+
     /// <summary>The round badge that sits on a card's top edge: a white ring around a gradient disc. Returns the
     /// disc, for the icon drawn on it (its side is 0.82 × <paramref name="size"/>).</summary>
     public static RectTransform Badge(RectTransform card, float cx, float size, Color face, Color deep, float lighten = 0.2f)

@@ -67,7 +67,7 @@ public class PlayScreensTests
     }
 
     [Fact]
-    public void CoinFlightShowsTheOldBalanceUntilTheLastCoinLands()
+    public void CoinFlightCountsUpAsEachCoinLandsNotBeforeItLeaves()
     {
         using var host = new GameHost(new HeadlessBackend());
         var root = new GameObject("root");
@@ -97,11 +97,15 @@ public class PlayScreensTests
             from.Add(cell.Transform);
         }
         coins.SetCoinsText(100);
+        coins.SetCoinsText(112);                                    // the credit refreshes the counter at once...
         coins.AnimateCoins(100, 112, from);
-        host.Step(0.55f);
+        Assert.Equal("100", text.Value);                            // ...but it waits for the coins
+        host.Step(0.3f);
         Assert.Equal("100", text.Value);
+        host.Step(0.25f);
+        Assert.Equal("104", text.Value);                            // and counts as each one lands
         host.Step(0.1f);
-        Assert.Equal("100", text.Value);
+        Assert.Equal("108", text.Value);
         Assert.Contains(coins.coinPool!.Objects, c => c.ActiveSelf);
         host.Step(0.1f);
         Assert.Equal("112", text.Value);
