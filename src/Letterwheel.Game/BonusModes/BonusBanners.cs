@@ -128,9 +128,11 @@ public static class BonusBanners
         Find(spotTemplate.Transform, "glyph")!.GameObject.GetComponent<Text>()!.Value = "";
         var wrongTemplate = Mark(templates.Transform, "wrong_attempt", Palette.BonusLost, Color.White, 64f);
         Find(wrongTemplate.Transform, "dot")!.GameObject.GetComponent<Image>()!.Color = Color.Clear;
-        // The mark starts ten times its size over the board, then shrinks onto its marker.
-        wrongTemplate.Transform.SizeDelta = new Vector2(36f, 36f);
-        Find(wrongTemplate.Transform, "glyph")!.GameObject.GetComponent<Text>()!.FontSize = 26f;
+        // The mark stamps onto its marker: a red badge with a white rim, the size of the marker, that starts
+        // larger over it and settles.
+        var rim = Inset(wrongTemplate.Transform, "rim", -4f);
+        var rimImage = Shape(rim, ImageKind.Rounded, Color.White, 36f);
+        rimImage.OutlineWidth = 6f;
 
         root.SetActive(false);
         var manager = root.AddComponent<LimitedAttemptManager>();

@@ -113,7 +113,7 @@ public static class BonusPopups
         var ribbonShadow = At(card, "ribbon_shadow", Centre, new Vector2(0, 592), new Vector2(780, 140));
         Shape(ribbonShadow, ImageKind.Rounded, Palette.Darken(accent, 0.35f), 70);
         var ribbon = At(card, "ribbon", Centre, new Vector2(0, 600), new Vector2(780, 140));
-        var ribbonImage = Shape(ribbon, ImageKind.Gradient, Palette.Lighten(accent, 0.15f), 70);
+        var ribbonImage = Shape(ribbon, ImageKind.Gradient, Palette.Lighten(accent, 0.08f), 70);
         ribbonImage.GradientBottom = Palette.Darken(accent, 0.12f);
         var titleText = Label(ribbon.Transform, "title", title, Centre, new Vector2(0, 4), new Vector2(700, 120), 64, Color.White);
         titleText.BestFit = true;

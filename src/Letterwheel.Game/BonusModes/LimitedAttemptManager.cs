@@ -86,21 +86,26 @@ public sealed class LimitedAttemptManager : BonusRelatedInfoDisplay
 
         var mark = WrongAttemptPrefab != null ? GameObject.Instantiate(WrongAttemptPrefab, Transform) : new GameObject("WrongAttempt", Transform);
         mark.SetActive(true);
-        mark.Transform.LocalScale = new Vector2(10f, 10f);
-        wrongImage = mark;
-        StartTask(MarkAnimation(mark, RemainingAttempts == 0));
-    }
-
-    private static readonly float[] ShakeSteps = [8f, -16f, 16f, -16f, 16f, -16f, 16f, -16f, 16f, -8f];
-
-    private IEnumerator MarkAnimation(GameObject mark, bool lastAttempt)
-    {
         GameObject? spot = null;
         if (_availableSpot.Count > 0)
         {
             spot = _availableSpot[0];
             _availableSpot.RemoveAt(0);
         }
+        // Stamped over the marker it crosses out, not over the wheel.
+        if (spot != null && !spot.IsDestroyed) mark.Transform.Position = spot.Transform.Position;
+        mark.Transform.LocalScale = new Vector2(MarkStartScale, MarkStartScale);
+        wrongImage = mark;
+        StartTask(MarkAnimation(mark, spot, RemainingAttempts == 0));
+    }
+
+    /// <summary>How much larger than its marker the wrong-attempt mark appears before it settles.</summary>
+    public const float MarkStartScale = 2.2f;
+
+    private static readonly float[] ShakeSteps = [6f, -12f, 12f, -12f, 12f, -12f, 12f, -6f];
+
+    private IEnumerator MarkAnimation(GameObject mark, GameObject? spot, bool lastAttempt)
+    {
         foreach (var step in ShakeSteps)
         {
             mark.Transform.AnchoredX += step;

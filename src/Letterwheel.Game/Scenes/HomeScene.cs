@@ -172,7 +172,7 @@ public static class HomeScene
         var gridFace = FaceOf(grid);
         GridIcon(gridFace, 40, 35);
         Label(gridFace, "Caption", GridCaption, 220, 38, 560, 90, 68, Color.White, bold: true, Alignment.MiddleLeft);
-        Label(gridFace, "Subtitle", GridSubtitle, 222, 118, 560, 56, 36, new Color(1f, 1f, 1f, 0.85f), alignment: Alignment.MiddleLeft);
+        Label(gridFace, "Subtitle", GridSubtitle, 222, 118, 560, 56, 36, Color.White, alignment: Alignment.MiddleLeft);
         grid.OnClick += home.GridModePressed;
 
         var list = ChunkyButton(group.Transform, "ListButton", 130, 270, 820, 210, Sky, SkyDeep, "", 64, 18);
@@ -183,7 +183,7 @@ public static class HomeScene
         var slider = ProgressBar(listFace, "LockedSlider", 222, 134, 420, 36, new Color(1f, 1f, 1f, 0.3f), Sun, ListModeLockedScript.LevelsToUnlock);
         var progressText = Label(listFace, "Progress", "0 / " + ListModeLockedScript.LevelsToUnlock, 656, 126, 150, 52, 34, Color.White, bold: true, Alignment.MiddleLeft);
         slider.OnValueChanged += v => progressText.Value = ((int)v).ToString(System.Globalization.CultureInfo.InvariantCulture) + " / " + ListModeLockedScript.LevelsToUnlock;
-        var listSubtitle = Label(listFace, "Subtitle", ListUnlockedSubtitle, 222, 118, 560, 56, 36, new Color(1f, 1f, 1f, 0.85f), alignment: Alignment.MiddleLeft);
+        var listSubtitle = Label(listFace, "Subtitle", ListUnlockedSubtitle, 222, 118, 560, 56, 36, Color.White, alignment: Alignment.MiddleLeft);
 
         var animator = group.AddComponent<Animator>();
         animator.AddState("Hidden");

@@ -14,13 +14,13 @@ namespace Letterwheel.Scenes;
 /// </summary>
 public static class WidgetKit
 {
-    public static readonly Color Coral = Color.FromHex("#F2765A");
-    public static readonly Color CoralDeep = Color.FromHex("#D9534F");
+    public static readonly Color Coral = Color.FromHex("#E0553A");
+    public static readonly Color CoralDeep = Color.FromHex("#B8412A");
     public static readonly Color Sun = Color.FromHex("#F6B93B");
-    public static readonly Color Mint = Color.FromHex("#4DBF9A");
-    public static readonly Color MintDeep = Color.FromHex("#2E9C7A");
-    public static readonly Color Sky = Color.FromHex("#5B8DEF");
-    public static readonly Color SkyDeep = Color.FromHex("#3F63C9");
+    public static readonly Color Mint = Color.FromHex("#189873");
+    public static readonly Color MintDeep = Color.FromHex("#0F7A5B");
+    public static readonly Color Sky = Color.FromHex("#3E78DB");
+    public static readonly Color SkyDeep = Color.FromHex("#2F5BB8");
     public static readonly Color Violet = Color.FromHex("#8A63D2");
     public static readonly Color VioletDeep = Color.FromHex("#6544B0");
     public static readonly Color Pink = Color.FromHex("#EE6FA0");
@@ -99,7 +99,7 @@ public static class WidgetKit
         Shape(shine, ImageKind.Rounded, new Color(1f, 1f, 1f, 0.16f), h * 0.16f);
         if (caption.Length > 0)
         {
-            var label = Caption(faceGo.Transform, "Caption", caption, fontSize, Color.White);
+            var label = Caption(faceGo.Transform, "Caption", caption, fontSize, Palette.TextOn(Palette.Lighten(face, 0.12f), fontSize));
             label.Transform.AnchoredY = 2;
         }
         var button = go.AddComponent<Button>();
