@@ -119,7 +119,7 @@ public static class BonusPopups
         titleText.BestFit = true;
         titleText.MinSize = 40f;
         titleText.MaxSize = 64f;
-        Label(card, "subtitle", "LEVEL COMPLETE", Centre, new Vector2(0, 480), new Vector2(700, 50), 38, Palette.Ink);
+        Label(card, "subtitle", "Level complete", Centre, new Vector2(0, 480), new Vector2(700, 50), 38, Palette.Ink);
 
         // The badge: a gold burst with the multiplier, shown once the slide is over.
         var badge = At(card, "multiplier_badge", Centre, new Vector2(0, -20), new Vector2(230, 230));

@@ -52,7 +52,8 @@ internal static class GameScreenBuilder
         ui.SelectOneTileText = message;
 
         var shuffle = UiKit.RoundButton(t, "shuffle_button", new Vector2(0, 0), new Vector2(106, 720), SideButton,
-            Palette.Paper.WithAlpha(0.94f), "⇄", Palette.Ink, 70, out _);
+            Palette.Paper.WithAlpha(0.94f), "", Palette.Ink, 70, out _);
+        UiKit.Icon(UiKit.Find(shuffle.Transform, "face")!, (i, z) => Icons.Shuffle(i, z, Palette.Ink), 70, new Vector2(0, 3));
 
         var extra = BoardWidgets.CreateExtraWords(t);
         extra.Transform.AnchorMin = extra.Transform.AnchorMax = new Vector2(0, 0);
@@ -60,16 +61,14 @@ internal static class GameScreenBuilder
 
         var letterHint = HintButton(t, "hint_button", 760, out var letterCost, out _);
         Bulb(letterHint.GameObject.Find("face")!.Transform);
-        var multiHint = HintButton(t, "multi_hint_button", 530, out var multiCost, out var multiGlyph);
-        multiGlyph.Value = "✦✦";
-        multiGlyph.FontSize = 48;
-        var targetHint = HintButton(t, "target_hint_button", 300, out var targetCost, out var targetGlyph);
-        targetGlyph.Value = "◎";
-        targetGlyph.FontSize = 78;
+        var multiHint = HintButton(t, "multi_hint_button", 530, out var multiCost, out _);
+        UiKit.Icon(multiHint.GameObject.Find("face")!.Transform, (i, z) => Icons.Sparkles(i, z, Palette.DefaultAccent), 72, new Vector2(0, 8));
+        var targetHint = HintButton(t, "target_hint_button", 300, out var targetCost, out _);
+        var targetIcon = UiKit.Icon(targetHint.GameObject.Find("face")!.Transform, (i, z) => Icons.Target(i, z, Palette.Ink), 72, new Vector2(0, 8));
         ui.coinsPerHintText = letterCost;
         ui.coinsPerMultiHintText = multiCost;
         ui.coinsPerTargetHintText = targetCost;
-        ui.hintSelectIcon = targetGlyph;
+        ui.hintSelectIcon = targetIcon.Find("outer")!.GetComponent<Image>();
         ui.hintSelectIconNormalColor = Palette.Ink;
         ui.hintSelectIconActiveColor = Palette.Badge;
 

@@ -93,13 +93,10 @@ public static class WidgetKit
         var edgeGo = Box(go.Transform, "Edge", 0, edgeDepth, w, h);
         Shape(edgeGo, ImageKind.Rounded, edge, radius);
         var faceGo = Box(go.Transform, "Face", 0, 0, w, h);
-        var faceImage = Shape(faceGo, ImageKind.Gradient, Palette.Lighten(face, 0.12f), radius, raycast: true);
-        faceImage.GradientBottom = face;
-        var shine = Box(faceGo.Transform, "Shine", radius * 0.6f, 8, w - radius * 1.2f, h * 0.32f);
-        Shape(shine, ImageKind.Rounded, new Color(1f, 1f, 1f, 0.16f), h * 0.16f);
+        var faceImage = Shapes.Gloss(faceGo, new Vector2(w, h), face, radius);
         if (caption.Length > 0)
         {
-            var label = Caption(faceGo.Transform, "Caption", caption, fontSize, Palette.TextOn(Palette.Lighten(face, 0.12f), fontSize));
+            var label = Caption(faceGo.Transform, "Caption", caption, fontSize, Palette.TextOn(Palette.Lighten(face, Shapes.GlossLift), fontSize));
             label.Transform.AnchoredY = 2;
         }
         var button = go.AddComponent<Button>();
@@ -180,16 +177,7 @@ public static class WidgetKit
     public static GameObject Gear(RectTransform parent, string name, float cx, float cy, float size, Color color)
     {
         var go = Centred(parent, name, cx, cy, size, size);
-        for (int i = 0; i < 4; i++)
-        {
-            var tooth = Centred(go.Transform, "Tooth" + i, size / 2, size / 2, size * 0.24f, size);
-            Shape(tooth, ImageKind.Rounded, color, size * 0.06f);
-            tooth.Transform.LocalRotation = i * 45f;
-        }
-        var ring = Centred(go.Transform, "Ring", size / 2, size / 2, size * 0.72f, size * 0.72f);
-        Shape(ring, ImageKind.Ellipse, color);
-        var hub = Centred(go.Transform, "Hub", size / 2, size / 2, size * 0.32f, size * 0.32f);
-        Shape(hub, ImageKind.Ellipse, Color.White);
+        Icons.Gear(go, size, color, Color.White);
         return go;
     }
 
