@@ -88,9 +88,13 @@ public static class HomeScene
         root.SetActive(true);
     }
 
-    private static void BuildTitle(RectTransform parent)
+    private static void BuildTitle(RectTransform parent) => BuildLogo(parent, 250);
+
+    /// <summary>The game's logo (the word tiles, the wheel and its band), <paramref name="top"/> canvas units
+    /// from the top of <paramref name="parent"/>; 560 tall. Home and each mode's main screen show it.</summary>
+    public static GameObject BuildLogo(RectTransform parent, float top)
     {
-        var logo = Box(parent, "Logo", 0, 250, 1080, 560);
+        var logo = Box(parent, "Logo", 0, top, 1080, 560);
         const float tile = 132, gap = 14;
         float x0 = (1080 - (TitleTop.Length * tile + (TitleTop.Length - 1) * gap)) / 2;
         for (int i = 0; i < TitleTop.Length; i++)
@@ -138,7 +142,8 @@ public static class HomeScene
         var word = Caption(band.Transform, "Title", TitleBottom, 104, Color.White);
         word.Transform.AnchoredY = 5;
 
-        Label(parent, "Tagline", Tagline, 0, 806, 1080, 60, 40, Palette.InkSoft, bold: true);
+        Label(logo.Transform, "Tagline", Tagline, 0, 556, 1080, 60, 40, Palette.InkSoft, bold: true);
+        return logo;
     }
 
     private static void BuildTopBar(RectTransform parent, PopupManager popups)
