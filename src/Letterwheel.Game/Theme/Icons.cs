@@ -79,6 +79,14 @@ public static class Icons
         }
     }
 
+    /// <summary>A cross, for closing.</summary>
+    public static void Cross(GameObject icon, float size, Color color)
+    {
+        float s = Stroke(size) * 1.3f;
+        Bar(icon, "a", Vector2.Zero, size * 0.9f, s, 45f, color);
+        Bar(icon, "b", Vector2.Zero, size * 0.9f, s, -45f, color);
+    }
+
     /// <summary>A tick, for what is done.</summary>
     public static void Tick(GameObject icon, float size, Color color)
     {

@@ -70,6 +70,7 @@ public static class Motion
     /// a little smaller, overshooting slightly.</summary>
     public static void OpenDialog(Engine.Scene.GameObject root, Engine.Scene.GameObject? card)
     {
+        OwnGroup(root);
         float d = Seconds(DialogOpenSeconds);
         var fade = UIAnimation.CreateAnimation(root, UIAnimationType.Alpha, 0f, 1f, d);
         fade.Style = UIAnimationStyle.EaseOut;
@@ -91,6 +92,7 @@ public static class Motion
     /// <paramref name="closed"/> runs when it is gone.</summary>
     public static void CloseDialog(Engine.Scene.GameObject root, Engine.Scene.GameObject? card, Action<Engine.Scene.GameObject>? closed)
     {
+        OwnGroup(root);
         float d = Seconds(DialogCloseSeconds);
         var fade = UIAnimation.CreateAnimation(root, UIAnimationType.Alpha, 1f, 0f, d, useCurrentFrom: true);
         fade.Style = UIAnimationStyle.EaseIn;
@@ -105,5 +107,12 @@ public static class Motion
             zoom.StartOnFirstFrame = true;
             zoom.Play();
         }
+    }
+
+    /// <summary>A dialog fades through a group of its own: one the fade added for itself would let touches
+    /// through the backdrop while it runs.</summary>
+    private static void OwnGroup(Engine.Scene.GameObject root)
+    {
+        if (root.GetComponent<Engine.UI.CanvasGroup>() == null) root.AddComponent<Engine.UI.CanvasGroup>();
     }
 }
