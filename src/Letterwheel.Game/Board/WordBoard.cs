@@ -176,7 +176,7 @@ public abstract class WordBoard : Component
         if (cell.CurrentState == WordBoardCellState.Found) return;
         var previous = cell.CurrentState;
         cell.SetState(state);
-        if (!animate || !AnimateInCells) return;
+        if (!animate || !AnimateInCells || !Motion.Enabled) return;
 
         var text = cell.LetterText;
         var background = cell.LetterBackground;
