@@ -4,6 +4,7 @@ using Letterwheel.Engine.Rendering;
 using Letterwheel.Engine.Scene;
 using Letterwheel.Engine.UI;
 using Letterwheel.PlayScreens;
+using Letterwheel.Shell;
 using Letterwheel.Theme;
 
 namespace Letterwheel.Scenes;
@@ -40,8 +41,14 @@ internal static class GameScreenBuilder
 
         // The overlay of the target hint sits over the wheel but under the hint buttons, so the target button
         // can still switch the mode off.
+        // It fades in, and its top edge is a soft gradient rather than a hard line across the screen.
         var overlay = UiKit.Stretched(play.Transform, "hint_select_overlay");
-        UiKit.Shape(overlay, ImageKind.Solid, Palette.Overlay, raycast: true);
+        const float soft = 180f;
+        UiKit.Shape(UiKit.Stretched(overlay.Transform, "fill", 0, 0, 0, soft), ImageKind.Solid, Palette.Overlay, raycast: true);
+        var edge = UiKit.At(overlay.Transform, "soft_edge", new Vector2(0.5f, 1), Vector2.Zero, new Vector2(1080, soft), new Vector2(0.5f, 1));
+        var edgeImage = UiKit.Shape(edge, ImageKind.Gradient, Palette.Overlay.WithAlpha(0f), raycast: true);
+        edgeImage.GradientBottom = Palette.Overlay;
+        overlay.AddComponent<DialogPanel>();
         overlay.SetActive(false);
         ui.hintSelectOverlay = overlay;
 

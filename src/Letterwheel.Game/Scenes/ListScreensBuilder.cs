@@ -76,6 +76,9 @@ internal static class ListScreensBuilder
         scroll.Horizontal = false;
         scroll.Vertical = true;
         scroll.ScrollSensitivity = 90f;
+        var fade = view.AddComponent<ScrollEdgeFade>();
+        fade.Viewport = view.Transform;
+        fade.Content = content.Transform;
         return content.Transform;
     }
 

@@ -43,6 +43,19 @@ public static class Shapes
         return image;
     }
 
+    /// <summary>A soft glow filling <paramref name="glow"/> (a square node of side <paramref name="size"/>): stacked
+    /// discs whose alpha builds up towards the middle, so it fades out at its rim instead of ending in an edge.</summary>
+    public static void SoftGlow(GameObject glow, float size, Color inner, Color outer, int rings = 7)
+    {
+        for (int i = 0; i < rings; i++)
+        {
+            float t = i / (float)(rings - 1);                       // 0 at the rim, 1 at the middle
+            float d = size * (1f - 0.62f * t);
+            var c = Color.Lerp(outer, inner, t);
+            Add(Part(glow, "Ring" + i, Vector2.Zero, d, d), ImageKind.Ellipse, c.WithAlpha(c.A * (0.22f + 0.2f * t)));
+        }
+    }
+
     /// <summary>How much lighter the top of a glossy face is than its colour.</summary>
     public const float GlossLift = 0.12f;
 

@@ -114,6 +114,35 @@ public class PlayScreensTests
     }
 
     [Fact]
+    public void ScrolledListRowsFadeAsTheyLeaveUnderTheTopEdgeButNotAtRest()
+    {
+        using var host = new GameHost(new HeadlessBackend());
+        var view = new GameObject("view");
+        view.Transform.Set(Vector2.Zero, Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(400, 600));
+        var content = new GameObject("content", view.Transform);
+        content.Transform.Set(new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), Vector2.Zero, new Vector2(0, 600));
+        var rows = new List<GameObject>();
+        for (int i = 0; i < 3; i++)
+        {
+            var row = new GameObject("row" + i, content.Transform);
+            row.Transform.Set(new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), new Vector2(0, -200 * i), new Vector2(0, 200));
+            row.AddComponent<ClickableListItem>();
+            rows.Add(row);
+        }
+        var fade = view.AddComponent<ScrollEdgeFade>();
+        fade.Viewport = view.Transform;
+        fade.Content = content.Transform;
+        host.RunFrames(2);
+        Assert.All(rows, r => Assert.Equal(1f, r.GetComponent<CanvasGroup>()!.Alpha));   // at rest: nothing fades
+
+        content.Transform.AnchoredY = 300;                                                  // row 0 gone, row 1 half out
+        host.RunFrames(1);
+        Assert.Equal(0f, rows[0].GetComponent<CanvasGroup>()!.Alpha, 3);
+        Assert.Equal(0.25f, rows[1].GetComponent<CanvasGroup>()!.Alpha, 2);
+        Assert.Equal(1f, rows[2].GetComponent<CanvasGroup>()!.Alpha, 3);
+    }
+
+    [Fact]
     public void BackgroundCrossfadesOnlyToANewPicture()
     {
         using var host = new GameHost(new HeadlessBackend());
