@@ -58,6 +58,9 @@ public static class GameRunner
         var gameSettings = GameSettings.Load(AssetPaths.DataRoot, DataFolder.Path);
         using var platform = new DesktopPlatform(gameSettings, DataFolder.Path, Application.Version, Application.Identifier,
             new SponsorPanelPresenter());
+        // A replayed script (the screenshots) can fix the random draws, so boards and shuffles come out the same.
+        if (int.TryParse(Environment.GetEnvironmentVariable("LETTERWHEEL_RANDOM_SEED"), out int seed))
+            PlatformServices.Random = new SystemRandomSource(seed);
         using var host = new GameHost(backend);
         InputScriptPlayer? player = script != null ? new InputScriptPlayer(script, host) : null;
         int exitCode = 0;

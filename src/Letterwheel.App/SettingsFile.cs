@@ -57,6 +57,9 @@ public static class SettingsFile
                     case "logLevel" when p.Value.ValueKind == JsonValueKind.String && SettingsParsing.TryParseLogLevel(p.Value.GetString(), out var level):
                         layer = layer with { LogLevel = level };
                         break;
+                    // The outside services' settings share this file; GameSettings reads them.
+                    case var service when Platform.GameSettings.Keys.Contains(service):
+                        break;
                     default:
                         Debugger.LogWarning($"[SettingsFile] Ignoring \"{p.Name}\" in {FileName}.");
                         break;

@@ -76,7 +76,9 @@ public class BonusModeTests
         f.Host.Step(1.5f);
         Assert.Equal(["TimerStarted", "TimeUpWarning"], triggers);
         Assert.Equal(1.5f, ta.TickingPitch);
-        Assert.Equal("2", ta.TimeText);
+        // Between two and three seconds left: a countdown shows the second it is in, not the one below it.
+        Assert.InRange(ta.RemainingTime, 2f, 3f);
+        Assert.Equal("3", ta.TimeText);
 
         f.Host.Step(3.2f);
         Assert.Equal(["TimerStarted", "TimeUpWarning", "TimeUp"], triggers);

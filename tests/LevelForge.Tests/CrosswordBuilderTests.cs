@@ -30,4 +30,23 @@ public class CrosswordBuilderTests
         // The reversed seed is spelled around the wheel by design here; every board rule must hold.
         Assert.DoesNotContain(new LevelRules().Check(level), p => !p.Contains("spells", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void A_more_common_word_is_placed_before_a_rarer_one_whatever_the_order_given()
+    {
+        var band = new Dictionary<string, int> { ["cart"] = 0, ["tar"] = 2, ["art"] = 0, ["rat"] = 1 };
+        var layout = new CrosswordBuilder().Build("cart", ["tar", "rat", "art"], 2, new ForgeRandom(7), w => band[w]);
+
+        Assert.NotNull(layout);
+        Assert.Equal(["cart", "art"], layout.Placements.Select(p => p.Word));
+    }
+
+    [Fact]
+    public void Boards_prefer_closed_loops_to_trees()
+    {
+        var layout = new CrosswordBuilder().Build("stone", ["notes", "tones", "onset", "note", "tone", "nest", "sent", "one", "ten", "son", "not", "toe"], 8, new ForgeRandom(42));
+        var shape = BoardShape.Of(layout!);
+        Assert.True(shape.Loops > 0, $"{shape.Crossings} crossings among {shape.Words} words");
+        Assert.True(shape.CrossingsPerWord > 2.0 * (shape.Words - 1) / shape.Words);
+    }
 }

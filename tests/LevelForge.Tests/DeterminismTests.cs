@@ -6,11 +6,12 @@ namespace LevelForge.Tests;
 
 public class DeterminismTests
 {
-    // The shipped extra-word list stands in for SCOWL so the test needs nothing installed.
+    // The shipped word lists stand in for SCOWL so the test needs nothing installed: the common band as grade 10,
+    // every other word as grade 35.
     private static readonly Lazy<WordBank> Bank = new(() => new WordBank(
-        RepoData.ExtraWords.Where(w => w.Length <= 7).ToDictionary(w => w, _ => 10),
+        RepoData.ExtraWords.ToDictionary(w => w, w => RepoData.CommonWords.Contains(w) ? 10 : 35),
         RepoData.ExtraWords,
-        RepoData.BlockedWords));
+        RepoData.Lists));
 
     [Fact]
     public void The_same_seed_gives_the_same_files_and_another_seed_does_not()
@@ -27,7 +28,7 @@ public class DeterminismTests
     public void A_small_run_keeps_every_level_rule()
     {
         var files = Forge.Generate(Bank.Value, 5, 25, 25);
-        var rules = new LevelRules(Bank.Value.Extras, RepoData.BlockedWords);
+        var rules = new LevelRules(Bank.Value.Extras, RepoData.ForbiddenTargets);
         var levels = files.Where(f => f.Key.StartsWith("levels/grid/", StringComparison.Ordinal) || f.Key.StartsWith("levels/list/", StringComparison.Ordinal))
             .Select(f => LevelFile.Parse(f.Value))
             .ToList();

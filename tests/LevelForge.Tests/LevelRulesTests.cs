@@ -7,7 +7,7 @@ public class LevelRulesTests
 {
     private static readonly LevelRules Rules = new(
         extraWords: new HashSet<string> { "cart", "tap", "art", "rat", "act", "spot", "stop", "post", "top", "pot", "cat" },
-        blocklist: new HashSet<string> { "rat" });
+        forbiddenTargets: new HashSet<string> { "rat" });
 
     [Fact]
     public void Hand_made_good_levels_have_no_problems()
@@ -19,7 +19,7 @@ public class LevelRulesTests
     public static TheoryData<string, Action<LevelFile>, string> GridBreaks => new()
     {
         { "a word cannot be formed", l => l.Letters = "trpcx", "cannot be formed" },
-        { "a word is in the blocklist", l => l.Words[2].Word = "rat", "blocklisted" },
+        { "a word may not be a target", l => l.Words[2].Word = "rat", "may not be a target" },
         { "a word is missing from the word list", l => l.Words[2].Word = "trc", "not in the word list" },
         { "a word appears twice", l => l.Words.Add(LevelFixtures.GridWord("tap", 0, 3, true)), "appears twice" },
         { "crossing letters disagree", l => l.Words[1].Word = "pat", "disagrees" },

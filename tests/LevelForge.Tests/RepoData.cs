@@ -9,17 +9,28 @@ internal static class RepoData
 
     public static string Data => Path.Combine(Root, "data");
 
+    public static string Words => Path.Combine(Data, "words");
+
     public static string Levels => Path.Combine(Data, "levels");
 
-    private static readonly Lazy<HashSet<string>> extraWords = new(() =>
-        File.ReadAllText(Path.Combine(Data, "words", "extra-words.txt")).Split('\n', StringSplitOptions.RemoveEmptyEntries).ToHashSet(StringComparer.Ordinal));
+    private static readonly Lazy<HashSet<string>> extraWords = new(() => ReadWords("extra-words.txt"));
 
-    private static readonly Lazy<HashSet<string>> blocklist = new(() =>
-        Blocklist.Parse(File.ReadAllText(Path.Combine(Data, "words", "blocklist.txt"))));
+    private static readonly Lazy<HashSet<string>> commonWords = new(() => ReadWords("common-words.txt"));
+
+    private static readonly Lazy<HandLists> lists = new(() => HandLists.Load(Words));
 
     public static HashSet<string> ExtraWords => extraWords.Value;
 
-    public static HashSet<string> BlockedWords => blocklist.Value;
+    /// <summary>The common band of the target words, written by the generator beside the word list.</summary>
+    public static HashSet<string> CommonWords => commonWords.Value;
+
+    public static HandLists Lists => lists.Value;
+
+    /// <summary>Words neither hand list lets be a target.</summary>
+    public static HashSet<string> ForbiddenTargets => [.. Lists.NeverAccepted, .. Lists.NeverTarget];
+
+    private static HashSet<string> ReadWords(string name) =>
+        File.ReadAllText(Path.Combine(Words, name)).Split('\n', StringSplitOptions.RemoveEmptyEntries).ToHashSet(StringComparer.Ordinal);
 
     private static string FindRoot()
     {

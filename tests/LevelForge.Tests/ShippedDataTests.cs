@@ -25,7 +25,7 @@ public partial class ShippedDataTests
     public void Every_shipped_level_keeps_every_rule(string scene, int type)
     {
         var levels = LoadLevels(LoadCatalogue(scene));
-        var rules = new LevelRules(RepoData.ExtraWords, RepoData.BlockedWords);
+        var rules = new LevelRules(RepoData.ExtraWords, RepoData.ForbiddenTargets);
 
         Assert.True(levels.Count >= 1200, $"{scene} has only {levels.Count} levels");
         Assert.All(levels, l => Assert.Equal(type, l.Type));
@@ -82,20 +82,33 @@ public partial class ShippedDataTests
 
     [Theory]
     [MemberData(nameof(Scenes))]
-    public void Difficulty_rises_from_small_wheels_to_big_ones(string scene, int type)
+    public void Difficulty_rises_from_small_wheels_to_big_ones_and_words_grow_longer(string scene, int type)
     {
         var levels = LoadLevels(LoadCatalogue(scene));
         int tenth = levels.Count / 10;
-        var early = levels.Take(tenth).ToList();
         var late = levels.Skip(levels.Count - tenth).ToList();
         int maxWords = type == LevelFile.GridType ? LevelRules.MaxGridWords : LevelRules.MaxListWords;
 
-        Assert.All(early, l => Assert.InRange(l.Letters.Length, 3, 4));
-        Assert.All(early, l => Assert.InRange(l.Words.Count, 3, 4));
+        Assert.All(levels.Take(20), l => Assert.Equal(4, l.Letters.Length));
+        Assert.All(levels.Take(tenth), l => Assert.InRange(l.Letters.Length, 4, 5));
+        Assert.All(levels.Take(tenth), l => Assert.InRange(l.Words.Count, 3, 6));
         Assert.All(late, l => Assert.InRange(l.Letters.Length, 6, 7));
         Assert.Contains(late, l => l.Words.Count == maxWords);
         var letters = levels.Select(l => l.Letters.Length).ToList();
         Assert.True(letters.Zip(letters.Skip(1)).All(p => p.Second >= p.First), "the wheel never shrinks from one level to the next");
+
+        double AverageLength(IEnumerable<LevelFile> part) => part.SelectMany(l => l.Words).Average(w => w.Word.Length);
+        Assert.True(AverageLength(late) > AverageLength(levels.Take(tenth)) + 0.4, "words grow longer through the game");
+        Assert.True(ContentRules.ShortShare(levels) < 0.30, $"three-letter words hold {ContentRules.ShortShare(levels):P0} of the target slots");
+    }
+
+    [Fact]
+    public void Grid_boards_interlock_more_than_the_first_edition()
+    {
+        var shapes = LoadLevels(LoadCatalogue("grid")).Select(ContentRules.ShapeOf).ToList();
+        // The first edition averaged 1.83 crossings per word, with half its three-letter words dangling.
+        Assert.True(shapes.Average(s => s.CrossingsPerWord) > 1.85, $"{shapes.Average(s => s.CrossingsPerWord):F2} crossings per word");
+        Assert.True(shapes.Sum(s => s.DanglingShortWords) * 4 < shapes.Sum(s => s.Words), "few dangling three-letter words");
     }
 
     [Fact]
@@ -108,7 +121,7 @@ public partial class ShippedDataTests
         Assert.True(words.Length > 20_000, $"only {words.Length} extra words");
         Assert.All(words, w => Assert.Matches(PlainWord(), w));
         Assert.Equal(words.Order(StringComparer.Ordinal).Distinct(), words);
-        Assert.DoesNotContain(words, RepoData.BlockedWords.Contains);
+        Assert.DoesNotContain(words, RepoData.Lists.NeverAccepted.Contains);
         Assert.Contains("Kevin Atkinson", File.ReadAllText(Path.Combine(RepoData.Data, "words", "scowl-copyright.txt")));
     }
 

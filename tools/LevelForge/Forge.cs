@@ -4,7 +4,8 @@ using LevelForge.Words;
 
 namespace LevelForge;
 
-/// <summary>Builds everything the game ships from the word bank: the extra-word list, both catalogues and their level files.</summary>
+/// <summary>Builds everything the game ships from the word bank: the extra-word list, the common band (for tests
+/// that run without SCOWL), both catalogues and their level files.</summary>
 public static class Forge
 {
     /// <returns>File contents by path relative to the data folder, e.g. "levels/grid/0001.json".</returns>
@@ -14,11 +15,20 @@ public static class Forge
         {
             ["words/extra-words.txt"] = bank.ExtraWordsText(),
         };
-        ModeResult grid = new ModeGenerator(bank, seed, grid: true).Generate(gridCount, new HashSet<string>());
-        var gridSets = grid.Levels.Select(l => LetterCounts.KeyOf(l.Letters)).ToHashSet(StringComparer.Ordinal);
-        ModeResult list = new ModeGenerator(bank, seed, grid: false).Generate(listCount, gridSets);
-        AddMode(files, "grid", grid, PackThemes.Grid);
-        AddMode(files, "list", list, PackThemes.List);
+        files["words/common-words.txt"] = bank.CommonWordsText();
+        var pools = new LetterSetPools(bank, seed);
+        var grid = new ModeGenerator(bank, seed, grid: true, gridCount, pools);
+        var list = new ModeGenerator(bank, seed, grid: false, listCount, pools);
+        // The scenes take turns, so the most common all-letters words are shared out rather than all going to Grid.
+        for (int index = 0; index < Math.Max(gridCount, listCount); index++)
+        {
+            if (index < gridCount)
+                grid.Next(index, list.UsedSets);
+            if (index < listCount)
+                list.Next(index, grid.UsedSets);
+        }
+        AddMode(files, "grid", grid.Result, PackThemes.Grid);
+        AddMode(files, "list", list.Result, PackThemes.List);
         return files;
     }
 

@@ -1,7 +1,8 @@
 namespace LevelForge;
 
-/// <summary>The command line: --seed N, --out DIR (the data folder), --scowl DIR, --grid N, --list N.</summary>
-public sealed record ForgeOptions(int Seed, string Out, string Scowl, int GridCount, int ListCount)
+/// <summary>The command line: --seed N, --out DIR (the data folder), --scowl DIR, --grid N, --list N, and --report
+/// (print the content report of the catalogues in the data folder instead of building).</summary>
+public sealed record ForgeOptions(int Seed, string Out, string Scowl, int GridCount, int ListCount, bool Report = false)
 {
     public const string DefaultScowl = "/usr/share/dict/scowl";
 
@@ -11,6 +12,11 @@ public sealed record ForgeOptions(int Seed, string Out, string Scowl, int GridCo
         for (int i = 0; i < args.Count; i++)
         {
             string name = args[i];
+            if (name == "--report")
+            {
+                options = options with { Report = true };
+                continue;
+            }
             if (i + 1 >= args.Count)
                 throw new ArgumentException($"{name} needs a value");
             string value = args[++i];

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using LevelForge;
+using LevelForge.Report;
 using LevelForge.Words;
 
 ForgeOptions options;
@@ -10,19 +11,27 @@ try
 catch (ArgumentException e)
 {
     Console.Error.WriteLine(e.Message);
-    Console.Error.WriteLine("usage: LevelForge [--seed N] [--out DATA_DIR] [--scowl SCOWL_DIR] [--grid N] [--list N]");
+    Console.Error.WriteLine("usage: LevelForge [--seed N] [--out DATA_DIR] [--scowl SCOWL_DIR] [--grid N] [--list N] [--report]");
     return 2;
 }
 
 var clock = Stopwatch.StartNew();
-string blocklistPath = Path.Combine(options.Out, "words", "blocklist.txt");
-if (!File.Exists(blocklistPath))
+HandLists lists;
+try
 {
-    Console.Error.WriteLine($"The blocklist {blocklistPath} is missing; refusing to build word lists without it.");
+    lists = HandLists.Load(Path.Combine(options.Out, "words"));
+}
+catch (FileNotFoundException e)
+{
+    Console.Error.WriteLine(e.Message);
     return 1;
 }
-var blocked = Blocklist.Parse(File.ReadAllText(blocklistPath));
-WordBank bank = WordBank.FromScowl(options.Scowl, blocked);
+WordBank bank = WordBank.FromScowl(options.Scowl, lists);
+if (options.Report)
+{
+    Console.Write(ContentReport.Write(bank, options.Out));
+    return 0;
+}
 var files = Forge.Generate(bank, options.Seed, options.GridCount, options.ListCount);
 Forge.Write(options.Out, files);
 Console.WriteLine($"{bank.Targets.Count} target words, {bank.Extras.Count} extra words, "

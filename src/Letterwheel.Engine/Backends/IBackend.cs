@@ -14,6 +14,8 @@ public interface IBackend : IDisposable
     /// <summary>The window was asked to close (or a script said quit).</summary>
     bool CloseRequested { get; }
     IAudioDevice Audio { get; }
+    /// <summary>False for a backend that never draws, which keeps only the size of decoded pictures.</summary>
+    bool DrawsPictures { get; }
 
     /// <summary>Reads this frame's input into <paramref name="state"/> (after <see cref="InputState.BeginFrame"/>).</summary>
     void PollInput(InputState state);

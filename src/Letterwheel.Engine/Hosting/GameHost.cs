@@ -28,6 +28,7 @@ public sealed class GameHost : IDisposable
         World.Reset(backend.CanvasSize);
         SceneManager.ResetWorldState();
         Audio.AudioPlayer.Device = backend.Audio;
+        Rendering.Pictures.Placeholders = !backend.DrawsPictures;
         Physics2D.Physics2DWorld.Reset();
     }
 

@@ -16,12 +16,30 @@ public sealed class Texture
         Id = Interlocked.Increment(ref _nextId);
     }
 
+    private Texture(int width, int height)
+    {
+        Width = width;
+        Height = height;
+        Pixels = [];
+        IsPlaceholder = true;
+        Id = Interlocked.Increment(ref _nextId);
+    }
+
+    /// <summary>A picture of this size without pixels: what a backend that draws nothing keeps of a decoded file.</summary>
+    public static Texture Placeholder(int width, int height)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentException("Texture size must be positive.");
+        return new Texture(width, height);
+    }
+
     public int Id { get; }
     public int Width { get; }
     public int Height { get; }
     /// <summary>Rows top to bottom, four bytes per pixel (R, G, B, A).</summary>
     public byte[] Pixels { get; }
     public int Version { get; private set; }
+    /// <summary>Size only, no <see cref="Pixels"/>; never uploaded or drawn.</summary>
+    public bool IsPlaceholder { get; }
     public string Name { get; set; } = "";
 
     /// <summary>Call after changing <see cref="Pixels"/>.</summary>

@@ -9,7 +9,9 @@ public static class AtomicFile
 {
     private static readonly UTF8Encoding Utf8NoBom = new(encoderShouldEmitUTF8Identifier: false);
 
-    public static void WriteAllText(string path, string contents)
+    public static void WriteAllText(string path, string contents) => WriteAllBytes(path, Utf8NoBom.GetBytes(contents));
+
+    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
     {
         var dir = Path.GetDirectoryName(Path.GetFullPath(path))!;
         Directory.CreateDirectory(dir);
@@ -18,8 +20,7 @@ public static class AtomicFile
         {
             using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None, 4096, FileOptions.WriteThrough))
             {
-                var bytes = Utf8NoBom.GetBytes(contents);
-                stream.Write(bytes, 0, bytes.Length);
+                stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
             }
             File.Move(temp, path, overwrite: true);
@@ -31,11 +32,14 @@ public static class AtomicFile
     }
 
     /// <summary>Like <see cref="WriteAllText"/> but reports failure with a log line instead of throwing.</summary>
-    public static bool TryWriteAllText(string path, string contents)
+    public static bool TryWriteAllText(string path, string contents) => TryWriteAllBytes(path, Utf8NoBom.GetBytes(contents));
+
+    /// <summary>Like <see cref="WriteAllBytes"/> but reports failure with a log line instead of throwing.</summary>
+    public static bool TryWriteAllBytes(string path, ReadOnlySpan<byte> bytes)
     {
         try
         {
-            WriteAllText(path, contents);
+            WriteAllBytes(path, bytes);
             return true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)

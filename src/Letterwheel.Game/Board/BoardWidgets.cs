@@ -14,7 +14,8 @@ namespace Letterwheel.Board;
 public static class BoardWidgets
 {
     public static readonly Color InkColor = new(0.16f, 0.19f, 0.27f);
-    public static readonly Color TileColor = new(1f, 1f, 1f, 0.96f);
+    // Opaque: a painted background (the night pack's moon) must not show through the tiles.
+    public static readonly Color TileColor = new(1f, 1f, 1f, 1f);
     /// <summary>The tile's lower edge: a soft dark lip under the white face, so empty tiles read as raised.</summary>
     public static readonly Color TileEdgeColor = new(0.24f, 0.16f, 0.34f, 0.26f);
     public static readonly Color DiscColor = new(1f, 1f, 1f, 0.5f);
@@ -224,7 +225,8 @@ public static class BoardWidgets
         board.WordBoardCellTemplate = CreateCellTemplate(root, ListCellSize);
         board.SpaceBetweenLetters = 8;
         board.SpaceBetweenRows = 12;
-        board.SpaceBetweenColumns = 40;
+        // Wide enough that a column's longest word never seems to run on into the next column.
+        board.SpaceBetweenColumns = 72;
         board.AnimationCurve = AnimationCurve.Overshoot(1.08f);
         return board;
     }

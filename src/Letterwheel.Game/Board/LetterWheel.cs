@@ -49,6 +49,8 @@ public class LetterWheel : Component, IPointerDownHandler, IDragHandler, IPointe
 
     public event Action<string>? OnWordSelected;
     public event Action<string>? OnSelectedLettersUpdated;
+    /// <summary>Every letter of a selection was stepped back: there is no word to judge, and none to show.</summary>
+    public event Action? OnSelectionDropped;
     public event Action? OnPlayerActive;
     public event Action? OnPlayerInactive;
 
@@ -266,6 +268,7 @@ public class LetterWheel : Component, IPointerDownHandler, IDragHandler, IPointe
         {
             State = LetterWheelState.Idle;
             RetraceAbleLetterUI = null;
+            OnSelectionDropped?.Invoke();
         }
     }
 

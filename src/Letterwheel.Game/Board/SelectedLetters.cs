@@ -158,6 +158,9 @@ public class SelectedLetters : Component
     /// <summary>A word found before: the strip fades.</summary>
     public virtual void SetAlreadyFound() => FadeOut();
 
+    /// <summary>The selection was dropped letter by letter: the strip fades instead of staying as an empty pill.</summary>
+    public virtual void Dismiss() => FadeOut();
+
     private IEnumerator Shake()
     {
         if (Motion.Enabled)

@@ -100,11 +100,15 @@ public class WordBoardList : WordBoard
         var holderSize = WordBoardCellTemplate!.Transform.Rect.Size;
         _cellClicked ??= RaiseCellClicked;
         var split = ColumnSplit(words.Count, MaxNumberOfColumns, PreferredWordsPerColumn);
+        // One column stands alone: its words are centred under each other. Side by side, columns read as lists
+        // and keep their words flush left.
+        var rowAlignment = split.Length == 1 ? Alignment.UpperCenter : Alignment.UpperLeft;
 
         int wordIndex = 0;
         for (int col = 0; col < split.Length; col++)
         {
             var column = _columnContainerPool!.GetObject(BoardContainer);
+            column.GetComponent<VerticalLayoutGroup>()!.ChildAlignment = rowAlignment;
             for (int k = 0; k < split[col] && wordIndex < words.Count; k++, wordIndex++)
             {
                 var word = words[wordIndex];

@@ -48,8 +48,11 @@ public static class BonusBanners
         var iCard = Card(info.Transform, "card", Centre, Vector2.Zero, CardSize, Palette.Paper, 44).Transform;
         var clock = Clock(iCard, "clock", new Vector2(0, 0.5f), new Vector2(100, 4), 132f, accent);
         Label(iCard, "caption", "TIME LEFT", new Vector2(0, 0.5f), new Vector2(320, 50), new Vector2(200, 36), 26, Palette.InkSoft);
-        var time = Label(iCard, "time", "", new Vector2(0, 0.5f), new Vector2(320, -12), new Vector2(220, 96), 92, Palette.Ink);
-        Label(iCard, "unit", "sec", new Vector2(0, 0.5f), new Vector2(455, -30), new Vector2(80, 36), 28, Palette.InkSoft, bold: false, alignment: Alignment.MiddleLeft);
+        // The number ends where the unit begins, whatever its width: "9 sec" and "100 sec" read as one.
+        var time = Label(iCard, "time", "", new Vector2(0, 0.5f), new Vector2(432, -12), new Vector2(220, 96), 92, Palette.Ink, alignment: Alignment.MiddleRight);
+        time.Transform.Pivot = new Vector2(1, 0.5f);
+        var unit = Label(iCard, "unit", "sec", new Vector2(0, 0.5f), new Vector2(442, -34), new Vector2(80, 36), 28, Palette.InkSoft, bold: false, alignment: Alignment.MiddleLeft);
+        unit.Transform.Pivot = new Vector2(0, 0.5f);
         var slider = Bar(iCard, new Vector2(760, -14), new Vector2(380, 34), accent);
         Label(iCard, "bonus", "FINISH FAST FOR X3", new Vector2(0, 0.5f), new Vector2(760, 34), new Vector2(380, 36), 26, dark);
 

@@ -161,17 +161,7 @@ public static class BonusPopups
         // Where the coins fly: a balance over the dim, exactly where the top bar's coin counter is and laid out
         // like it. The pill is opaque: the bar's own counter lies under it and counts on its own clock.
         var balance = At(root.Transform, "balance", new Vector2(1, 1), new Vector2(-148, -89), new Vector2(250, 92));
-        var balanceShadow = Inset(balance.Transform, "shadow", 0f);
-        balanceShadow.Transform.Stretch(0, -6, 0, 6);
-        Shape(balanceShadow, ImageKind.Rounded, Palette.Shadow.WithAlpha(0.14f), 46);
-        var balancePill = Inset(balance.Transform, "pill", 0f);
-        Shape(balancePill, ImageKind.Rounded, Palette.Paper, 46);
-        var target = Coin(balance.Transform, "coin", new Vector2(0, 0.5f), new Vector2(46, 0), 72);
-        var balanceText = Label(balance.Transform, "coins", "", new Vector2(0, 0.5f), new Vector2(92, 2), new Vector2(140, 70), 50, Palette.Ink);
-        balanceText.Transform.Pivot = new Vector2(0, 0.5f);
-        balanceText.BestFit = true;
-        balanceText.MinSize = 26;
-        balanceText.MaxSize = 50;
+        var (target, balanceText) = CoinCounterFace(balance.Transform);
         balance.AddComponent<NumberOfCoinsText>().Target = balanceText;
 
         var flyObject = new GameObject("flight", root.Transform);

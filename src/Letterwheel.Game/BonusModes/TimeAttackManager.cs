@@ -135,8 +135,9 @@ public sealed class TimeAttackManager : BonusRelatedInfoDisplay
             TimeUp();
             return;
         }
-        // The text only changes once a second; building it every frame would allocate for nothing.
-        int seconds = (int)RemainingTime;
+        // The text only changes once a second; building it every frame would allocate for nothing. Seconds are
+        // counted up, as a countdown does: "1" until the time is really up, never "0" with time left to play.
+        int seconds = (int)MathF.Ceiling(RemainingTime);
         if (seconds != _shownSeconds)
         {
             SetTimeText(seconds.ToString(CultureInfo.InvariantCulture));

@@ -44,12 +44,12 @@ public sealed partial class GameController
         }
 
         var saveData = GetLevelSaveData(levelData.Id);
-        if (saveData != null) AddMissingHintFlags(saveData, levelData);
         if (saveData != null && !FitsLevel(saveData, levelData))
         {
             Debugger.LogWarning($"[GameController] Saved progress of level {levelData.Id} does not fit its level file; the level starts afresh.");
             saveData = null;
         }
+        if (saveData != null) AddMissingHintFlags(saveData, levelData);
         if (saveData == null)
         {
             saveData = new LevelSaveData(levelData);
@@ -72,15 +72,27 @@ public sealed partial class GameController
         }
     }
 
-    /// <summary>A damaged save must not crash the board: the grid and hint flags must match the level.</summary>
+    /// <summary>A damaged save must not crash the board: the grid and hint flags must match the level. A record
+    /// made for an earlier edition of the level file (flags for words the level no longer has, or letters where
+    /// its board has none) does not fit either, even when the board size is the same.</summary>
     private static bool FitsLevel(LevelSaveData save, LevelData level)
     {
         foreach (var w in level.Words)
             if (save.hintIndicesUsed.TryGetValue(w.Word, out var flags) && flags.Count != w.Word.Length) return false;
+        foreach (var key in save.hintIndicesUsed.Keys)
+            if (level.GetLevelWordData(key) == null) return false;
         if (level.LevelType != LevelData.Type.Grid) return true;
         if (save.characterGrid.Count != level.BoardRows) return false;
-        foreach (var row in save.characterGrid)
+        for (int r = 0; r < save.characterGrid.Count; r++)
+        {
+            var row = save.characterGrid[r];
             if (row.Count != level.BoardCols) return false;
+            for (int c = 0; c < row.Count; c++)
+            {
+                var word = level.GetLevelWordData(r, c, out int letter);
+                if (row[c] == '\0' ? word != null : word == null || row[c] != ' ' && row[c] != word.Word[letter]) return false;
+            }
+        }
         return true;
     }
 
@@ -281,6 +293,8 @@ public sealed partial class GameController
 
     private void OnPlayerUsedHint() => playerInactive = false;
 
+    private void OnSelectionDropped() => selectedLetters?.Dismiss();
+
     private void OnSelectedLettersUpdated(string letters) =>
         selectedLetters?.SetSelectedLetters(letters, CurrentActiveLevel?.packInfo.color ?? Engine.Rendering.Color.White);
 
@@ -351,12 +365,20 @@ public sealed partial class GameController
         {
             // After the very last level play-next has gone home; showing the game screen again would cover it.
             if (outData[0] is "play_next" && CurrentActiveLevel != null && !TryPlayNextLevel(CurrentActiveLevel)) return;
-            screenManager?.GetScreenById(_gameScreen)?.Show(true, false);
+            // The game screen comes back once the popup has faded, so the two never show through each other.
+            float fade = popupManager?.GetPopup(levelCompletePopUpType.ToString())?.AnimDuration ?? 0f;
+            StartTask(ShowGameScreenAfter(fade));
         }
         else
         {
             screenManager?.Back();
         }
+    }
+
+    private IEnumerator ShowGameScreenAfter(float seconds)
+    {
+        if (seconds > 0) yield return Wait.Seconds(seconds);
+        screenManager?.GetScreenById(_gameScreen)?.Show(true, false);
     }
 
     public void PlayNextLevel(ActiveLevel level) => TryPlayNextLevel(level);

@@ -146,6 +146,7 @@ public sealed partial class GameController : Component, ISaveable
             letterWheel.Initialize();
             letterWheel.OnWordSelected += OnWordSelected;
             letterWheel.OnSelectedLettersUpdated += OnSelectedLettersUpdated;
+            letterWheel.OnSelectionDropped += OnSelectionDropped;
             letterWheel.OnPlayerActive += OnPlayerActive;
             letterWheel.OnPlayerInactive += OnPlayerInactive;
         }
@@ -153,6 +154,9 @@ public sealed partial class GameController : Component, ISaveable
         _wallet.Changed += OnCoinsChanged;
         CreateCategoryLevelDatas();
         if (!LoadSave()) LastCompletedLevelNumber = 0;
+        // The pack the play button leads to paints the scene from its first frame, before a level starts.
+        if (FindLevel(LastCompletedLevelNumber + 1, out var firstPack, out _, out _) && firstPack != null)
+            uiController?.PutBackground(UIController.PackBackground(firstPack));
         _wallet.Reload(_savedCoinsCopy);
         LoadWordFile();
 
@@ -214,6 +218,13 @@ public sealed partial class GameController : Component, ISaveable
     }
 
     private void WriteCoins() => _wallet.Save(flush: false);
+
+    /// <summary>Writes the coin balance to the preference file now (rewards that must survive a forced end).</summary>
+    public void SaveCoinsNow()
+    {
+        WriteCoins();
+        Preferences.Save();
+    }
 
     /// <summary>
     /// Writes everything a completed level changed: the progress file, the preferences (coins, level count) and

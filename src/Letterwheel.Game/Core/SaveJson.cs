@@ -64,7 +64,8 @@ public static class SaveJson
         }
     }
 
-    private static void WriteString(StringBuilder sb, string s)
+    /// <summary>A JSON string with only the escapes JSON needs; every other character as it is.</summary>
+    internal static void WriteString(StringBuilder sb, string s)
     {
         sb.Append('"');
         foreach (var ch in s)

@@ -1,16 +1,21 @@
 using Letterwheel.Engine.Runtime;
+using Letterwheel.Dictionary.Meanings;
+using Letterwheel.Platform.Web;
 
 namespace Letterwheel.Platform;
 
 /// <summary>
 /// The desktop's real services, made from the settings and installed into <see cref="PlatformServices"/>:
-/// the local ad network (unless ads are off), JSON-lines analytics (unless off), crash reports, xdg-open and the
-/// system clock. Dispose at exit: it writes the queued events and stops the service threads.
+/// the local ad network (unless ads are off), JSON-lines analytics (unless off), crash reports, xdg-open, the shared web
+/// client and the system clock. Dispose at exit: it writes the queued events and stops the service threads.
 /// </summary>
 public sealed class DesktopPlatform : IDisposable
 {
     private readonly LocalAdNetwork? _ads;
     private readonly JsonLinesAnalytics? _analytics;
+    private readonly HttpWebClient _web;
+    private readonly MeaningsDatabase _meanings;
+    private readonly BuiltInMeaningsHandler _meaningsHandler;
 
     public DesktopPlatform(GameSettings settings, string dataFolder, string appVersion, string packageIdentifier, ISponsorPresenter presenter)
     {
@@ -23,6 +28,11 @@ public sealed class DesktopPlatform : IDisposable
         PlatformServices.Device = new DesktopDevice(appVersion, packageIdentifier);
         PlatformServices.Random = new SystemRandomSource();
         PlatformServices.UrlOpener = new XdgUrlOpener();
+        PlatformServices.Web = _web = new HttpWebClient();
+        // The built-in meanings answer in this process, reached like the online service (opened on first use).
+        _meanings = new MeaningsDatabase(AssetPaths.Combine("meanings", MeaningsDatabase.FileName));
+        _meaningsHandler = new BuiltInMeaningsHandler(_meanings);
+        _web.Mount(BuiltInMeaningsHandler.Host, _meaningsHandler);
 
         if (settings.AdsEnabled) PlatformServices.Ads = _ads = new LocalAdNetwork(presenter);
         else
@@ -42,10 +52,16 @@ public sealed class DesktopPlatform : IDisposable
 
     public CrashReporter Crashes { get; }
 
+    /// <summary>The shared web client, for mounting in-process services.</summary>
+    public HttpWebClient Web => _web;
+
     public void Dispose()
     {
         _analytics?.Dispose();
         _ads?.Dispose();
+        _web.Dispose();
+        _meaningsHandler.Dispose();
+        _meanings.Dispose();
         Crashes.Dispose();
         PlatformServices.Reset();
     }

@@ -23,12 +23,14 @@ public sealed record GameSettings
     public const string DictionaryApiKeyKey = "dictionaryApiKey";
     public const string DictionaryApiUrlKey = "dictionaryApiUrl";
     public const string StoreUrlKey = "storeUrl";
+    public const string ImageStoreUrlKey = "imageStoreUrl";
+    public const string MoreGamesUrlKey = "moreGamesUrl";
 
     /// <summary>Every key, in the order they are documented.</summary>
     public static IReadOnlyList<string> Keys { get; } =
     [
         AdsEnabledKey, AdAppKeyKey, AnalyticsEnabledKey, PrivacyPolicyUrlKey, RemoteConfigUrlKey,
-        DictionaryApiKeyKey, DictionaryApiUrlKey, StoreUrlKey,
+        DictionaryApiKeyKey, DictionaryApiUrlKey, StoreUrlKey, ImageStoreUrlKey, MoreGamesUrlKey,
     ];
 
     public bool AdsEnabled { get; init; } = true;
@@ -42,6 +44,10 @@ public sealed record GameSettings
     /// <summary>HTTPS base address of the definitions service, without a trailing path.</summary>
     public string DictionaryApiUrl { get; init; } = "";
     public string StoreUrl { get; init; } = "";
+    /// <summary>Base address of the remote background pictures: a picture's address is this plus its name.</summary>
+    public string ImageStoreUrl { get; init; } = "";
+    /// <summary>Base address of the promoted apps' store pages: each page is this plus the app's slug.</summary>
+    public string MoreGamesUrl { get; init; } = "";
 
     /// <summary>The variable that carries <paramref name="key"/>: "adAppKey" -> "LETTERWHEEL_AD_APP_KEY".</summary>
     public static string EnvironmentName(string key)
@@ -155,6 +161,8 @@ public sealed record GameSettings
             case DictionaryApiKeyKey: return this with { DictionaryApiKey = value };
             case DictionaryApiUrlKey: return this with { DictionaryApiUrl = value.TrimEnd('/') };
             case StoreUrlKey: return this with { StoreUrl = value };
+            case ImageStoreUrlKey: return this with { ImageStoreUrl = value };
+            case MoreGamesUrlKey: return this with { MoreGamesUrl = value };
             default:
                 Debugger.LogWarning($"[GameSettings] Unknown setting '{key}' in {source}; ignored.");
                 return this;
@@ -181,7 +189,7 @@ public sealed record GameSettings
     public override string ToString() =>
         $"GameSettings {{ AdsEnabled = {AdsEnabled}, AdAppKey = {Mask(AdAppKey)}, AnalyticsEnabled = {AnalyticsEnabled}, " +
         $"PrivacyPolicyUrl = {PrivacyPolicyUrl}, RemoteConfigUrl = {RemoteConfigUrl}, DictionaryApiKey = {Mask(DictionaryApiKey)}, " +
-        $"DictionaryApiUrl = {DictionaryApiUrl}, StoreUrl = {StoreUrl} }}";
+        $"DictionaryApiUrl = {DictionaryApiUrl}, StoreUrl = {StoreUrl}, ImageStoreUrl = {ImageStoreUrl}, MoreGamesUrl = {MoreGamesUrl} }}";
 
     private static string Mask(string secret) => secret.Length == 0 ? "(none)" : "(set)";
 }

@@ -1,8 +1,10 @@
+using Letterwheel.Platform.Web;
+
 namespace Letterwheel.Platform;
 
 /// <summary>
 /// The outside services the game reaches, set once by the host at start-up. Until then (and after
-/// <see cref="Reset"/>) every service is a quiet stand-in: no ads, no analytics, no URL opening, the system clock.
+/// <see cref="Reset"/>) every service is a quiet stand-in: no ads, no analytics, no URL opening, no web requests, the system clock.
 /// </summary>
 public static class PlatformServices
 {
@@ -14,6 +16,8 @@ public static class PlatformServices
     public static IDeviceClock Clock { get; set; } = new SystemDeviceClock();
     public static IDevice Device { get; set; } = new DesktopDevice("1.0.0", "app.letterwheel");
     public static IRandomSource Random { get; set; } = new SystemRandomSource();
+    /// <summary>The one way to HTTP; the desktop host installs an <see cref="HttpWebClient"/>.</summary>
+    public static IWebClient Web { get; set; } = new NoWebClient();
 
     /// <summary>Back to the stand-ins (tests; a host that shuts down).</summary>
     public static void Reset()
@@ -25,5 +29,6 @@ public static class PlatformServices
         Clock = new SystemDeviceClock();
         Device = new DesktopDevice("1.0.0", "app.letterwheel");
         Random = new SystemRandomSource();
+        Web = new NoWebClient();
     }
 }

@@ -135,7 +135,7 @@ public class LevelCompletePopup : Popup
 
     private IEnumerator Reveal()
     {
-        yield return Wait.Seconds(Motion.Seconds(Motion.DialogOpenSeconds) + PauseSeconds);
+        yield return Wait.Seconds(Motion.Seconds(AnimDuration) + PauseSeconds);
 
         // The clock is the frame clock in milliseconds, so the count runs the same in the window and off-screen.
         double end = NowMs() + CountUpMilliseconds;
@@ -191,6 +191,7 @@ public class LevelCompletePopup : Popup
         }
         // Without the flight's pieces the reward is still paid.
         Controller?.GiveCoins(coins, false);
+        Controller?.SaveCoinsNow();
         done?.Invoke();
     }
 
@@ -244,7 +245,11 @@ public class LevelCompletePopup : Popup
     {
         int owed = _categoryOwed + _extraOwed;
         _categoryOwed = _extraOwed = 0;
-        if (owed > 0) Controller?.GiveCoins(owed, false);
+        if (owed > 0)
+        {
+            Controller?.GiveCoins(owed, false);
+            Controller?.SaveCoinsNow();
+        }
         LocalCoinFlyController?.SettleNow();
     }
 

@@ -140,11 +140,17 @@ public class UIController : Component
     /// <summary>Refreshes the play button's caption and both lists.</summary>
     public virtual void UpdateUI()
     {
+        RefreshPlayCaption();
+        BuildPackList();
+        BuildLevelList();
+    }
+
+    /// <summary>Names the level the play button starts; run whenever the main screen shows.</summary>
+    public void RefreshPlayCaption()
+    {
         var game = Game;
         if (game != null && !game.IsLastLevelInGameCompleted() && playButtonText != null)
             playButtonText.Value = string.Format(CultureInfo.InvariantCulture, "PLAY LEVEL {0}", game.LastCompletedLevelNumber + 1);
-        BuildPackList();
-        BuildLevelList();
     }
 
     private void BuildPackList()
@@ -280,6 +286,14 @@ public class UIController : Component
         animation.Style = UIAnimationStyle.EaseOut;
         animation.StartOnFirstFrame = true;
         animation.Play();
+    }
+
+    /// <summary>Puts <paramref name="picture"/> up at once, for the scene's first frame: a crossfade from the
+    /// builder's placeholder would show the home screen's background for a moment when a mode is opened.</summary>
+    public void PutBackground(Texture picture)
+    {
+        if (backgroundImage == null || picture == null || backgroundCopy != null) return;
+        backgroundImage.Texture = picture;
     }
 
     /// <summary>Crossfades the background to <paramref name="picture"/>; nothing when it is already shown.</summary>

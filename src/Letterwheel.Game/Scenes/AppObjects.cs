@@ -27,5 +27,6 @@ public static class AppObjects
         if (WordDatasCollector.Instance == null) new GameObject("WordDatasCollector").AddComponent<WordDatasCollector>();
         if (PersistentObject.Instance == null) new GameObject("PersistentObject").AddComponent<PersistentObject>();
         if (ApplicationAndGameSetting.Instance == null) new GameObject("ApplicationAndGameSetting").AddComponent<ApplicationAndGameSetting>();
+        RemoteServicesBuilder.EnsureAppWide();
     }
 }

@@ -70,7 +70,9 @@ public static class ConsentScreens
         var linkGo = Box(card, "PolicyLink", 120, 610, w - 240, 90);
         var linkHit = Shape(linkGo, ImageKind.Rounded, Sky.WithAlpha(0.08f), 45, raycast: true);
         var link = Caption(linkGo.Transform, "Text", PolicyLink, 40, SkyDeep);
-        var underline = Box(linkGo.Transform, "Underline", 110, 66, w - 240 - 220, 5);
+        // Exactly as wide as the words and under them: measured from the same font data the text is drawn with.
+        float linkWidth = link.PreferredWidth;
+        var underline = Box(linkGo.Transform, "Underline", (w - 240 - linkWidth) / 2, 66, linkWidth, 5);
         Shape(underline, ImageKind.Rounded, SkyDeep.WithAlpha(0.6f), 2.5f);
         var linkButton = linkGo.AddComponent<Button>();
         linkButton.TargetGraphic = linkHit;
@@ -124,7 +126,8 @@ public static class ConsentScreens
         Shape(handleEdge, ImageKind.Ellipse, Palette.Shadow);
         var handleFace = Stretched(handle.Transform, "Face");
         var handleImage = Shape(handleFace, ImageKind.Ellipse, Color.White, raycast: true);
-        var handleDot = Centred(handleFace.Transform, "Dot", 48, 31, 40, 40);
+        // Anchored to the face's centre: the face is sized by its anchors, which the layout resolves later.
+        var handleDot = UiKit.At(handleFace.Transform, "Dot", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(40, 40));
         Shape(handleDot, ImageKind.Ellipse, Violet);
         var slider = track.AddComponent<Slider>();
         slider.MinValue = AgeMin;

@@ -36,6 +36,7 @@ public static class HomeScene
     public static void Build()
     {
         AppObjects.Ensure();
+        RewardObjects.Ensure();
 
         var root = new GameObject(Name);
         root.SetActive(false);
@@ -55,7 +56,7 @@ public static class HomeScene
         controller.popupManager = popups;
         controller.soundManager = SoundManager.Instance;
 
-        MenuBackground(root.Transform);
+        HomeBackgroundBuilder.Build(root.Transform);
 
         var main = Stretched(root.Transform, "MainScreen");
         var mainScreen = main.AddComponent<Screen>();
@@ -65,24 +66,33 @@ public static class HomeScene
         BuildTitle(main.Transform);
         BuildTopBar(main.Transform, popups);
         var modes = BuildModeButtons(main.Transform, homeManager, out var lockedPanelSlot);
-        BuildSideEntrySlots(main.Transform);
+        var sideEntries = BuildSideEntrySlots(main.Transform);
+        PromotionBuilder.BuildBanner(main.Transform, Letterwheel.Services.CrossPromotion.Game.Velmor, 60, 1730, 960, 160);
 
         var overlays = Stretched(root.Transform, "Overlays");
         var locked = BuildLockedPanel(overlays.Transform);
         modes.ListModeLockedPanel = locked;
         _ = lockedPanelSlot;
 
-        var exitManager = root.AddComponent<ExitGamePanelManager>();
-        exitManager.CurrentScene = ExitGamePanelManager.Scene.Home;
-        exitManager.ExitPanel = BuildExitPanel(overlays.Transform, exitManager);
-
-        var settings = BuildSettingsPopup(overlays.Transform);
+        var settings = BuildSettingsPopup(overlays.Transform, out var extras);
         popups.Register(SettingsPopupId, settings);
+        var panels = RemoteServicesBuilder.BuildPanels(overlays.Transform, root, popups);
+        SettingsExtras.Build(extras, 680, 190, panels.Music, panels.Promotion, panels.Review);
+
+        HomeRewards.Build(sideEntries, overlays.Transform, controller,
+            [modes.GameObject.Find("GridButton")!.GetComponent<Button>()!, modes.ListGameButton!]);
 
         // The consent questions sit above everything of the home screen but under the fader.
         var consentLayer = new GameObject("Consent", root.Transform);
         consentLayer.Transform.Stretch();
         ConsentScreens.Build(consentLayer.Transform, root);
+
+        // The exit question goes above the consent questions: the back key may ask it while they are open.
+        var exitLayer = Stretched(root.Transform, "ExitLayer");
+        var exitManager = root.AddComponent<ExitGamePanelManager>();
+        exitManager.CurrentScene = ExitGamePanelManager.Scene.Home;
+        exitManager.ExitPanel = BuildExitPanel(exitLayer.Transform, exitManager);
+        MemoryGameBuilder.Build(root, sideEntries, overlays.Transform, controller, popups, exitManager);
 
         SceneFader.Build();
         root.SetActive(true);
@@ -185,8 +195,9 @@ public static class HomeScene
         ListIcon(listFace, 40, 35);
         var listCaption = Label(listFace, "Caption", ListModeLockedScript.LockedCaption, 220, 30, 480, 90, 68, Color.White, bold: true, Alignment.MiddleLeft);
         var lockImage = Padlock(listFace, "Lock", 740, 78, 84, Color.FromHex("#FFE9A8"));
-        var slider = ProgressBar(listFace, "LockedSlider", 222, 134, 420, 36, new Color(1f, 1f, 1f, 0.3f), Sun, ListModeLockedScript.LevelsToUnlock);
-        var progressText = Label(listFace, "Progress", "0 / " + ListModeLockedScript.LevelsToUnlock, 656, 126, 150, 52, 34, Color.White, bold: true, Alignment.MiddleLeft);
+        var slider = ProgressBar(listFace, "LockedSlider", 222, 134, 420, 36, new Color(0.08f, 0.1f, 0.3f, 0.3f), Sun, ListModeLockedScript.LevelsToUnlock);
+        // The count rides on the slider, so it goes away with it once List mode is open.
+        var progressText = Label(slider.Transform, "Progress", "0 / " + ListModeLockedScript.LevelsToUnlock, 434, -8, 150, 52, 34, Color.White, bold: true, Alignment.MiddleLeft);
         slider.OnValueChanged += v => progressText.Value = ((int)v).ToString(System.Globalization.CultureInfo.InvariantCulture) + " / " + ListModeLockedScript.LevelsToUnlock;
         var listSubtitle = Label(listFace, "Subtitle", ListUnlockedSubtitle, 222, 118, 560, 56, 36, Color.White, alignment: Alignment.MiddleLeft);
 
@@ -235,12 +246,16 @@ public static class HomeScene
         return b.Build();
     }
 
-    /// <summary>A free row for the daily reward, memory game, gift and prize-wheel entries.</summary>
-    private static void BuildSideEntrySlots(RectTransform parent)
+    /// <summary>The row of side-game entries (gift, prize wheel, memory game), centred under the mode buttons.</summary>
+    private static RectTransform BuildSideEntrySlots(RectTransform parent)
     {
         var row = Box(parent, "SideEntries", 90, 1480, 900, 220);
         var layout = row.AddComponent<HorizontalLayoutGroup>();
         layout.Spacing = 40;
+        layout.ChildAlignment = Alignment.UpperCenter;
+        layout.ChildControlWidth = layout.ChildControlHeight = false;
+        layout.ChildForceExpandWidth = layout.ChildForceExpandHeight = false;
+        return row.Transform;
     }
 
     private static void GridIcon(RectTransform parent, float x, float top)
@@ -312,12 +327,13 @@ public static class HomeScene
         return panel;
     }
 
-    /// <summary>The settings popup: music and sound-effect switches and a close button.</summary>
-    public static SettingsPopup BuildSettingsPopup(RectTransform parent)
+    /// <summary>The settings popup: music and sound-effect switches, a row for the music, more games and rating
+    /// (<paramref name="extras"/>, filled by the caller) and a close button.</summary>
+    public static SettingsPopup BuildSettingsPopup(RectTransform parent, out RectTransform extras)
     {
         var root = Overlay(parent, "SettingsPopup");
         var popup = root.AddComponent<SettingsPopup>();
-        const float w = 860, h = 700, x = (1080 - w) / 2, top = 560;
+        const float w = 860, h = 930, x = (1080 - w) / 2, top = 470;
         var card = DialogCard(root, "Card", x, top, w, h, out var zoom);
         popup.AnimContainer = zoom.Transform;
         popup.AnimType = PopupAnimType.Zoom;
@@ -334,7 +350,8 @@ public static class HomeScene
         popup.MusicToggle = music;
         popup.SoundToggle = sound;
 
-        var close = ChunkyButton(card, "CloseButton", 200, 530, w - 400, 120, Violet, VioletDeep, "DONE", 50);
+        extras = Box(card, "Extras", 90, 520, w - 180, 190).Transform;
+        var close = ChunkyButton(card, "CloseButton", 200, 760, w - 400, 120, Violet, VioletDeep, "DONE", 50);
         close.OnClick += () => popup.Hide(false);
         root.SetActive(false);
         return popup;

@@ -35,6 +35,7 @@ internal static class MainScreenBuilder
             Palette.DefaultAccent, "PLAY LEVEL 1", Color.White, 62, out var playText);
         ui.playButton = play.GameObject;
         ui.playButtonText = playText;
+        screen.Showing += ui.RefreshPlayCaption;
         play.OnClick += ui.OnMainScreenPlayClicked;
 
         var levels = UiKit.PillButton(t, "levels_button", new Vector2(0.5f, 0), new Vector2(0, 290), new Vector2(520, 120),

@@ -6,6 +6,7 @@ using Letterwheel.Engine.Runtime;
 using Letterwheel.Engine.Scene;
 using Letterwheel.Engine.UI;
 using Letterwheel.PlayScreens;
+using Letterwheel.Rewards;
 using Letterwheel.Shell;
 using Letterwheel.Theme;
 
@@ -78,7 +79,7 @@ public static class PlayScene
         RewardAdButtonBuilder.Build(game.Screen.Transform, popupLayer.Transform, topBar.CoinIcon);
 
         // The same settings dialog as at home.
-        var settings = HomeScene.BuildSettingsPopup(popupLayer.Transform);
+        var settings = HomeScene.BuildSettingsPopup(popupLayer.Transform, out var settingsExtras);
         popupManager.Register("settings", settings);
         topBar.SettingsButton.OnClick += () => PopupManager.Instance?.Show("settings");
         // The ordinary level's popup: points, category bar and reward flights.
@@ -91,11 +92,20 @@ public static class PlayScene
             SoundManager.Instance, game.LetterHint.Transform,
             [game.LetterHint.GameObject, game.MultiHint.GameObject, game.TargetHint.GameObject, game.ShuffleButton, game.ExtraWords.GameObject]);
         var timeAttack = bonus.TimeAttack;
+
+        // Music, more games, rating and the update prompt sit above every popup.
+        var panels = RemoteServicesBuilder.BuildPanels(UiKit.Stretched(root.Transform, "service_panels").Transform, root, popupManager);
+        SettingsExtras.Build(settingsExtras, 680, 190, panels.Music, panels.Promotion, panels.Review);
+        levelComplete.ReviewPrompt = panels.Review;
+        foreach (var bonusPopup in popupLayer.GetComponentsInChildren<BonusLevelCompletePopUp>(includeInactive: true))
+            bonusPopup.NextButtonClicked += panels.Review.NextButtonClicked;
         var limitedAttempt = bonus.LimitedAttempt;
 
         var gc = root.AddComponent<GameController>();
         gc.ThisGameType = type;
         gc.saveFileName = type == GameType.List ? "list" : "grid";
+        // The riddle quiz and prize wheel the level-complete popup's bar leads to.
+        GameRewards.Build(popupLayer.Transform, levelComplete, gc);
         gc.packInfos = CatalogueLoader.LoadFor(type);
         gc.wordFile = CatalogueLoader.ReadWordList();
         gc.saveManager = saves;
@@ -117,6 +127,8 @@ public static class PlayScene
         ui.gameController = gc;
         levelComplete.gameController = gc;
         if (levelComplete.LocalCoinFlyController != null) levelComplete.LocalCoinFlyController.gameController = gc;
+        // The dictionary book and the extra-words list, over the play screen.
+        DictionaryBuilder.Build(game.Screen.Transform, popupLayer.Transform, gc, screenManager, popupManager, game.ExtraWords);
 
         game.LetterHint.OnClick += gc.ShowHint;
         game.MultiHint.OnClick += gc.ShowMultiHint;
@@ -129,6 +141,7 @@ public static class PlayScene
         topBarObject.Transform.SetAsLastSibling();
         popupLayer.Transform.SetAsLastSibling();
         flightLayer.Transform.SetAsLastSibling();
+        root.Find("service_panels")?.Transform.SetAsLastSibling();
 
         // The screens ease in with the scene rather than appearing at once; the wheel settles its size and the
         // board lays out its tiles in the first frames, under the fade.

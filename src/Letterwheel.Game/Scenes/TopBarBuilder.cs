@@ -44,17 +44,9 @@ internal static class TopBarBuilder
 
         // The coin counter: a pill with the coin icon the flights land on.
         var counter = UiKit.At(bar.Transform, "coin_counter", new Vector2(1, 0.5f), new Vector2(-148, -4), new Vector2(250, 92));
-        UiKit.Shape(UiKit.Stretched(counter.Transform, "shadow", 0, -6, 0, 6), ImageKind.Rounded, Palette.Shadow.WithAlpha(0.14f), 46);
-        UiKit.Shape(UiKit.Stretched(counter.Transform, "pill"), ImageKind.Rounded, Palette.Paper.WithAlpha(0.92f), 46);
-        var icon = UiKit.Coin(counter.Transform, "coin_icon", new Vector2(0, 0.5f), new Vector2(46, 0), 72);
-        var amount = UiKit.At(counter.Transform, "amount", new Vector2(0, 0.5f), new Vector2(92, 2), new Vector2(140, 70), new Vector2(0, 0.5f));
-        // Centred in the room right of the coin, so short balances do not leave the pill lopsided.
-        var coinsText = UiKit.Label(amount, "0", 50, Palette.Ink);
-        coinsText.BestFit = true;
-        coinsText.MinSize = 26;
-        coinsText.MaxSize = 50;
+        var (icon, coinsText) = UiKit.CoinCounterFace(counter.Transform, pillAlpha: 0.92f);
 
-        return new TopBarParts(back, settings, icon.Transform, coinsText);
+        return new TopBarParts(back, settings, icon, coinsText);
     }
 
     /// <summary>Space the screens leave free for the bar.</summary>

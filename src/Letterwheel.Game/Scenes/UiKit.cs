@@ -97,6 +97,22 @@ internal static class UiKit
         return MakeButton(go, faceImage);
     }
 
+    /// <summary>The coin counter's face inside <paramref name="counter"/> (250 × 92): shadow, pill, the coin the
+    /// flights land on and the balance, centred right of the coin. Every copy of the counter (the top bar's, and
+    /// the ones popups lay over it) is this one piece, so a copy covers the bar's exactly and nothing shows twice.</summary>
+    public static (RectTransform Icon, Text Amount) CoinCounterFace(RectTransform counter, float pillAlpha = 1f)
+    {
+        Shape(Stretched(counter, "shadow", 0, -6, 0, 6), ImageKind.Rounded, Palette.Shadow.WithAlpha(0.14f), 46);
+        Shape(Stretched(counter, "pill"), ImageKind.Rounded, Palette.Paper.WithAlpha(pillAlpha), 46);
+        var icon = Coin(counter, "coin_icon", new Vector2(0, 0.5f), new Vector2(46, 0), 72);
+        var amount = At(counter, "amount", new Vector2(0, 0.5f), new Vector2(92, 2), new Vector2(140, 70), new Vector2(0, 0.5f));
+        var text = Label(amount, "0", 50, Palette.Ink);
+        text.BestFit = true;
+        text.MinSize = 26;
+        text.MaxSize = 50;
+        return (icon.Transform, text);
+    }
+
     /// <summary>A coin: a darker rim, a golden face and a light shine.</summary>
     public static GameObject Coin(RectTransform parent, string name, Vector2 anchor, Vector2 position, float diameter)
     {

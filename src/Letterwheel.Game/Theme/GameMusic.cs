@@ -34,6 +34,14 @@ public static class GameMusic
         return Task.WhenAll(jobs);
     }
 
+    /// <summary>The note the letter sounds are pitched on while this track plays: the tonic of a major key, and of
+    /// the relative major for a minor one, whose third a ladder on the minor tonic would clash with.</summary>
+    public static int LetterBaseNote(int index) => index switch
+    {
+        1 => 77,   // F5 for Quiet Pages (F major)
+        _ => 72,   // C5 for Sunny Letters (C major) and Lantern Walk (A minor)
+    };
+
     public static AudioClip CreateTrack(int index) => index switch
     {
         0 => Sunny(),
@@ -59,7 +67,7 @@ public static class GameMusic
                 if (e % 2 == 1) song.Canvas.Shaker(t + e * song.Beat / 2, 0.08f, bar * 8 + e);
         }
         song.Melody(chords, [0, 2, 4, 7, 9], 72, seed: 3, bell: true, volume: 0.22f);
-        return song.Canvas.ToClip(SunnyLetters, 0.7f);
+        return song.Canvas.ToClip(SunnyLetters, SoundLevels.MusicTrack);
     }
 
     // F major, 72 beats a minute, 8 bars of rolling arpeggios: F C Dm Bb F C Bb C.
@@ -84,7 +92,7 @@ public static class GameMusic
             song.Canvas.Shaker(t + 3 * song.Beat, 0.05f, bar * 2 + 1);
         }
         song.Melody(chords, [5, 7, 9, 0, 2], 77, seed: 11, bell: true, volume: 0.16f, sparse: true);
-        return song.Canvas.ToClip(QuietPages, 0.7f);
+        return song.Canvas.ToClip(QuietPages, SoundLevels.MusicTrack);
     }
 
     // A minor, 92 beats a minute, 12 bars: Am F C G three times, marimba-like melody over a walking bass.
@@ -107,7 +115,7 @@ public static class GameMusic
             for (int e = 0; e < 8; e++) song.Canvas.Shaker(t + e * song.Beat / 2, e % 2 == 0 ? 0.04f : 0.07f, bar * 8 + e + 100);
         }
         song.Melody(chords, [9, 0, 2, 4, 7], 69, seed: 5, bell: false, volume: 0.26f);
-        return song.Canvas.ToClip(LanternWalk, 0.7f);
+        return song.Canvas.ToClip(LanternWalk, SoundLevels.MusicTrack);
     }
 
     /// <summary>A looping canvas laid out in bars of four beats, with a melody writer.</summary>

@@ -36,8 +36,17 @@ public static class Palette
 
     /// <summary>A lighter version of a colour, <paramref name="amount"/> of the way to white.</summary>
     /// <summary>White on <paramref name="face"/> when it is readable at that size, else the ink colour.</summary>
-    public static Color TextOn(Color face, float fontSize) =>
-        Contrast.Ratio(Color.White, face) >= Contrast.Required(fontSize) ? Color.White : Ink;
+    public static Color TextOn(Color face, float fontSize) => TextOn(face, face, fontSize);
+
+    /// <summary>For a gradient face: white when it is readable on both ends, else whichever of white and ink
+    /// reads better on the worse end.</summary>
+    public static Color TextOn(Color top, Color bottom, float fontSize)
+    {
+        float white = MathF.Min(Contrast.Ratio(Color.White, top), Contrast.Ratio(Color.White, bottom));
+        if (white >= Contrast.Required(fontSize)) return Color.White;
+        float ink = MathF.Min(Contrast.Ratio(Ink, top), Contrast.Ratio(Ink, bottom));
+        return ink > white ? Ink : Color.White;
+    }
 
     public static Color Lighten(Color c, float amount) => Color.Lerp(c, Color.White.WithAlpha(c.A), amount);
 

@@ -26,7 +26,7 @@ public class BonusModeSceneTests
         Assert.Equal(-1620f, ta.BannerPosition.X);
         int coins = w.Controller.Coins;
 
-        w.Words("road", "oar", "rod");
+        w.Words("whom", "who", "how");
         int afterWords = w.Controller.Coins; // coin cells on the board pay on their own
         w.Step(1.6f);
         Assert.Equal(TimeAttackLevelCompletePopUp.Id, w.TopPopupId);
@@ -61,7 +61,7 @@ public class BonusModeSceneTests
         w.Step(0.5f);
         Assert.Equal(-540f, ta.BannerPosition.X);
 
-        w.Words("road", "oar", "rod");
+        w.Words("whom", "who", "how");
         w.Step(1.6f);
         Assert.Equal("level_complete", w.TopPopupId);
         Assert.False(w.Popups.GetPopup(TimeAttackLevelCompletePopUp.Id)!.IsShowing);
@@ -82,7 +82,7 @@ public class BonusModeSceneTests
             w.Words("x"); // one letter: no attempt used
             Assert.Equal(1, la.RemainingAttempts);
             int before = w.Controller.Coins;
-            w.Words("poet", "top", "opt");
+            w.Words("wall", "all", "law");
             int afterWords = w.Controller.Coins;
             Assert.True(afterWords >= before);
             w.Step(1.6f);
@@ -113,7 +113,7 @@ public class BonusModeSceneTests
             Assert.Null(la.wrongImage);
             Assert.Equal("X", la.AttemptSpots[0].Transform.GetChild(1).GameObject.GetComponent<Engine.UI.Text>()!.Value);
             Assert.True(la.Cancelling);
-            w.Words("poet", "top", "opt"); // finished before the decision point: the popup waits for it
+            w.Words("wall", "all", "law"); // finished before the decision point: the popup waits for it
             Assert.True(la.HasPendingLevelCompletePopUp);
             w.Step(2.5f);
             Assert.Equal("level_complete", w.TopPopupId);

@@ -55,14 +55,14 @@ public class CoachingCueTests
         w.Step(0.3f);
         Assert.True(glow.IsGlowing);
 
-        w.Words("road");
+        w.Words("whom");
         Assert.False(glow.IsGlowing);
         w.Step(4.8f);
         Assert.False(glow.IsGlowing);
         w.Step(0.3f);
         Assert.True(glow.IsGlowing);
 
-        w.Words("oar", "rod");
+        w.Words("who", "how");
         w.Step(1.6f);
         Assert.False(glow.IsGlowing);
         w.Step(6f);
@@ -84,7 +84,7 @@ public class CoachingCueTests
         w.TimeAttack.BeginFromAnnouncement();
         Assert.Equal((1f, true), (group.Alpha, group.Interactable));
 
-        w.Words("road", "oar", "rod");
+        w.Words("whom", "who", "how");
         Assert.False(group.Interactable);
         w.Step(2.5f);
         Assert.Equal(-1f, entry.ThisAnimator!.Speed);

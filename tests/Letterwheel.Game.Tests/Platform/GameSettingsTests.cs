@@ -74,6 +74,6 @@ public sealed class GameSettingsTests : IDisposable
         var s = GameSettings.Load(AssetPaths.DataRoot, null, null, _ => null);
         Assert.True(LocalAdNetwork.IsValidAppKey(s.AdAppKey));
         Assert.Equal(49, s.DictionaryApiKey.Length);
-        Assert.StartsWith("https://", s.DictionaryApiUrl);
+        Assert.Equal("", s.DictionaryApiUrl); // the built-in meanings unless a service is configured
     }
 }

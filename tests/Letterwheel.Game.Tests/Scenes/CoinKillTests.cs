@@ -12,13 +12,13 @@ namespace Letterwheel.Game.Tests.Scenes;
 public class CoinKillTests
 {
     private const string Play = """
-        at 1.5 type wen
+        at 1.5 type won
         key Enter
-        at 2.0 type win
+        at 2.0 type now
         key Enter
-        at 2.5 type new
+        at 2.5 type own
         key Enter
-        at 3.0 type wine
+        at 3.0 type know
         key Enter
         """;
 

@@ -19,6 +19,29 @@ public sealed class FirstRunTests
         GameObject.FindFirstObjectOfType<T>(includeInactive: true) ?? throw new InvalidOperationException("No " + typeof(T).Name);
 
     [Fact]
+    public void The_back_key_on_the_privacy_panel_asks_to_exit_in_front_of_it_and_a_second_press_goes_back()
+    {
+        using var app = new AppSession();
+        app.Step(0.5f);
+        var policy = The<PrivacyPolicyManager>();
+        var exit = The<ExitGamePanelManager>();
+        Assert.True(policy.PrivacyPolicyPanel!.ActiveSelf);
+
+        app.Backend.PressKey(Engine.Input.Key.Escape);
+        app.Step(0.2f);
+        Assert.True(exit.ExitPanel!.ActiveSelf);
+        // In front: a tap on its button reaches it, not the privacy card below.
+        var stay = AppSession.Find("NoButton", exit);
+        var hit = EventSystem.Raycast(stay.Transform.WorldRect.Center)!.GameObject;
+        Assert.True(hit.GetComponentInParent<Button>()?.GameObject == stay, $"the tap lands on {hit.Name}");
+
+        app.Backend.PressKey(Engine.Input.Key.Escape);
+        app.Step(0.2f);
+        Assert.False(exit.ExitPanel.ActiveSelf);
+        Assert.True(policy.PrivacyPolicyPanel.ActiveSelf);
+    }
+
+    [Fact]
     public void Consent_age_home_grid_level_one_popup_level_two_then_a_relaunch_resumes()
     {
         using var app = new AppSession();
@@ -69,11 +92,11 @@ public sealed class FirstRunTests
         int coinsAtStart = gc.Coins;
 
         // Level 1: an extra word first, then the three target words.
-        app.Spell("wen");
-        foreach (var word in new[] { "win", "new", "wine" }) app.Spell(word);
+        app.Spell("won");
+        foreach (var word in new[] { "now", "own", "know" }) app.Spell(word);
         Assert.Equal(1, gc.LastCompletedLevelNumber);
         int coinsBeforePopup = gc.Coins;
-        Assert.True(coinsBeforePopup > coinsAtStart); // the coin cell of "win"
+        Assert.True(coinsBeforePopup > coinsAtStart); // the coin cell of "now"
 
         app.Step(1.6f);
         var popup = LevelCompletePopup.Instance!;
@@ -97,7 +120,13 @@ public sealed class FirstRunTests
         Assert.NotNull(popup.LocalCoinFlyController!.CurrentObject);
         Assert.Equal(coinsBeforePopup + 1, gc.Coins);
         app.Step(1.0f);
-        Assert.Equal(gc.Coins.ToString(), AppSession.Find("Coins", popup).GetComponent<Text>()!.Value);
+        // One counter on screen: the popup's copy covers the bar's exactly, opaque, its balance laid out the same.
+        var copy = AppSession.Find("CoinCounter", popup);
+        var bar = CoinController.Instance!;
+        var copyText = copy.Find("amount")!.GetComponent<Text>()!;
+        Assert.Equal(gc.Coins.ToString(), copyText.Value);
+        Assert.Equal(bar.coinsText!.Transform.WorldRect, copyText.Transform.WorldRect);
+        Assert.Equal(1f, copy.Find("pill")!.GetComponent<Image>()!.Color.A);
 
         app.Tap(AppSession.Find("NextButton", popup));
         app.Step(0.5f);
@@ -120,7 +149,7 @@ public sealed class FirstRunTests
             Assert.Equal(1, ints.GetProperty("isveryfirstgame").GetInt32());
         }
         Assert.Equal(["Age_18_plus", "Level_Completed", "Grid_Mode_Played"], app.AnalyticsEvents());
-        Assert.Contains("wen", File.ReadAllText(Path.Combine(app.Folder, "FoundAllExtraWords.json")));
+        Assert.Contains("won", File.ReadAllText(Path.Combine(app.Folder, "FoundAllExtraWords.json")));
 
         // Second run: no questions; the buttons come in on their own and Grid resumes at level 2.
         app.Launch();
@@ -131,6 +160,12 @@ public sealed class FirstRunTests
         Assert.False(ages.AgeScreen!.ActiveSelf);
         Assert.Equal(1f, The<GameModeButtonsAnimationManager>().GameObject.GetComponent<CanvasGroup>()!.Alpha);
         Assert.Equal(coins, GameController.Instance!.Coins);
+
+        // The second launch of the day opens a memory-game window; its offer is put off for later.
+        var offer = The<Letterwheel.MemoryGame.MemoryGamePlayOfferManager>();
+        Assert.True(offer.MemoryGameOfferMessage!.ActiveSelf);
+        app.Tap(offer.MemoryGameOfferMessage.FindDeep("LaterButton")!);
+        app.Step(0.4f);
 
         app.Tap(AppSession.Find("GridButton", policy));
         app.Step(1.3f);

@@ -22,23 +22,24 @@ public class PlaySceneTests
         var grid = game.wordBoardGrid!;
         int coinsBefore = game.Coins;
 
-        // "wine" is the horizontal word of row 0; "win" goes down column 0 and carries a coin on its last cell.
-        world.Swipe("new", held => Assert.Equal(held, world.Strip.SelectedLettersText!.Value, ignoreCase: true));
-        AssertWordShown(grid, level.levelData.GetLevelWordData("new")!);
+        // "know" is the horizontal word of row 0; "now" goes down column 1 and carries a coin on its middle cell;
+        // "own" runs along row 2.
+        world.Swipe("own", held => Assert.Equal(held, world.Strip.SelectedLettersText!.Value, ignoreCase: true));
+        AssertWordShown(grid, level.levelData.GetLevelWordData("own")!);
         Assert.Equal(WordBoardCellState.Blank, grid.CellAt(0, 0)!.CurrentState);
 
-        world.Swipe("win");
-        AssertWordShown(grid, level.levelData.GetLevelWordData("win")!);
+        world.Swipe("now");
+        AssertWordShown(grid, level.levelData.GetLevelWordData("now")!);
         Assert.Equal(coinsBefore + 3, game.Coins);
         world.Host.Step(2f);
         Assert.Equal((coinsBefore + 3).ToString(), CoinController.Instance!.coinsText!.Value);
 
         // A word already on the board is only judged as such: nothing new is paid.
-        world.Swipe("win");
+        world.Swipe("now");
         Assert.Equal(coinsBefore + 3, game.Coins);
 
-        world.Swipe("wine");
-        AssertWordShown(grid, level.levelData.GetLevelWordData("wine")!);
+        world.Swipe("know");
+        AssertWordShown(grid, level.levelData.GetLevelWordData("know")!);
         world.Host.Step(2.5f);
         Assert.Equal(1, game.LastCompletedLevelNumber);
         Assert.Contains("\"last_completed_level_number\":1", world.SaveText(SaveManager.SaveGridFileName));
@@ -61,17 +62,17 @@ public class PlaySceneTests
         var game = world.Game;
         var grid = game.wordBoardGrid!;
         var flight = grid.Flight!;
-        var cells = grid.GetWordGridCells(game.CurrentActiveLevel!.levelData.GetLevelWordData("win")!);
+        var cells = grid.GetWordGridCells(game.CurrentActiveLevel!.levelData.GetLevelWordData("now")!);
         var counter = CoinController.Instance!.coinsText!;
         string before = counter.Value;
         float restScale = cells[0].Transform.LocalScale.X;
 
-        world.Swipe("win");
+        world.Swipe("now");  // its middle cell carries a coin
         Assert.All(cells, c => Assert.Equal(WordBoardCellState.Found, c.CurrentState));   // judged at once
         Assert.Equal(3, flight.InFlight);
         Assert.Equal(0f, world.Strip.SelectedLettersText!.Color.A);                        // the letters have left
         Assert.Equal(0f, cells[2].LetterText!.Color.A, 2);                                 // not landed yet
-        Assert.True(cells[2].CoinObject!.ActiveSelf);                                      // the coin waits for it
+        Assert.True(cells[1].CoinObject!.ActiveSelf);                                      // the coin waits for it
         Assert.Equal(before, counter.Value);
 
         world.Host.Step(flight.FlightSeconds + 0.02f);                                     // the first has landed
@@ -81,7 +82,7 @@ public class PlaySceneTests
 
         world.Host.Step(2 * flight.Stagger + 0.05f);                                       // the last has landed
         Assert.Equal(0, flight.InFlight);
-        Assert.False(cells[2].CoinObject!.ActiveSelf);
+        Assert.False(cells[1].CoinObject!.ActiveSelf);
         Assert.Equal(before, counter.Value);                                               // its coin is on the way
         world.Host.Step(1f);
         Assert.Equal(game.Coins.ToString(), counter.Value);
@@ -90,8 +91,8 @@ public class PlaySceneTests
         Motion.Enabled = false;
         try
         {
-            var newCells = grid.GetWordGridCells(game.CurrentActiveLevel!.levelData.GetLevelWordData("new")!);
-            world.Swipe("new");
+            var newCells = grid.GetWordGridCells(game.CurrentActiveLevel!.levelData.GetLevelWordData("own")!);
+            world.Swipe("own");
             Assert.Equal(0, flight.InFlight);
             Assert.All(newCells, c => Assert.Equal(1f, c.LetterText!.Color.A, 2));
         }
@@ -113,12 +114,12 @@ public class PlaySceneTests
         int completions = 0;
         game.OnAllWordsFound += () => completions++;
 
-        world.Swipe("new");
-        world.Swipe("new");
-        Assert.Equal(["new"], save.foundWords);
-        world.Swipe("win");
-        world.Swipe("wine");
-        world.Swipe("wine"); // before the popup comes up
+        world.Swipe("own");
+        world.Swipe("own");
+        Assert.Equal(["own"], save.foundWords);
+        world.Swipe("now");
+        world.Swipe("know");
+        world.Swipe("know"); // before the popup comes up
         world.Host.Step(2.5f);
         Assert.Equal(1, completions);
         Assert.Equal(3, save.foundWords.Count);
@@ -140,20 +141,20 @@ public class PlaySceneTests
         Assert.Equal("l0001", level.levelData.Id);
         var board = game.wordBoardList!;
 
-        world.Swipe("hgu");
+        world.Swipe("ysb");
         Assert.Empty(level.levelSaveData.foundWords);
 
-        foreach (var word in new[] { "hug", "ugh", "hue" })
+        foreach (var word in new[] { "bus", "buy", "buys" })
         {
             world.Swipe(word);
             Assert.All(board.WordBoardCells[word], c => Assert.Equal(WordBoardCellState.Found, c.CurrentState));
         }
         Assert.Equal(3, level.levelSaveData.foundWords.Count);
-        Assert.All(board.WordBoardCells["huge"], c => Assert.Equal(WordBoardCellState.Blank, c.CurrentState));
-        // "hue" pays a coin for each of its cells.
-        Assert.Equal(100 + 3 * 3, game.Coins);
+        Assert.All(board.WordBoardCells["busy"], c => Assert.Equal(WordBoardCellState.Blank, c.CurrentState));
+        // "buys" pays a coin for each of its cells.
+        Assert.Equal(100 + 4 * 3, game.Coins);
 
-        world.Swipe("huge");
+        world.Swipe("busy");
         world.Host.Step(2.5f);
         Assert.Equal(1, game.LastCompletedLevelNumber);
         Assert.Contains("\"last_completed_level_number\":1", world.SaveText(SaveManager.SaveListFileName));
@@ -179,7 +180,7 @@ public class PlaySceneTests
         Assert.True(ui.hintSelectOverlay!.ActiveSelf);
         Assert.True(ui.SelectOneTileText!.ActiveSelf);
         // While choosing, the overlay keeps the wheel from taking a swipe.
-        world.Swipe("new");
+        world.Swipe("own");
         Assert.Empty(game.CurrentActiveLevel!.levelSaveData.foundWords);
 
         world.Click(grid.CellAt(0, 3)!.Transform);
@@ -273,6 +274,51 @@ public class PlaySceneTests
         Assert.Equal(PlayScene.GridName, SceneManager.ActiveSceneName);
         world.Host.Step(1.5f);
         Assert.Equal(HomeScene.Name, SceneManager.ActiveSceneName);
+    }
+
+    [Fact]
+    public void TheMainScreenNamesTheLevelItsPlayButtonStartsAfterALevelIsCompleted()
+    {
+        using var world = new PlaySceneWorld();
+        world.Load(PlayScene.GridName);
+        foreach (var word in world.Game.CurrentActiveLevel!.levelData.Words.Select(w => w.Word).ToList()) world.Swipe(word);
+        world.Host.Step(2.5f);
+        Assert.Equal(1, world.Game.LastCompletedLevelNumber);
+
+        ScreenManager.Instance!.Show("main");
+        world.Host.Step(0.5f);
+        Assert.Equal("PLAY LEVEL 2", UIController.Instance!.playButtonText!.Value);
+    }
+
+    [Fact]
+    public void BackspacingEveryTypedLetterFadesTheStripInsteadOfLeavingAnEmptyPill()
+    {
+        using var world = new PlaySceneWorld();
+        world.Load(PlayScene.GridName);
+        world.Host.Step(1f);
+        var letters = world.Game.CurrentActiveLevel!.levelData.Letters;
+        world.Backend.Type(letters[..2]);
+        world.Host.Step(0.1f);
+        var group = world.Strip.Container!.GetComponent<CanvasGroup>()!;
+        Assert.Equal(1f, group.Alpha);
+        for (int i = 0; i < 2; i++)
+        {
+            world.Backend.PressKey(Engine.Input.Key.Backspace);
+            world.Host.Step(0.1f);
+        }
+        world.Host.Step(0.6f);
+        Assert.Equal(0f, group.Alpha, 2);
+    }
+
+    [Fact]
+    public void AModeOpenedDirectlyShowsItsPackBackgroundFromTheFirstFrame()
+    {
+        using var world = new PlaySceneWorld();
+        GameScenes.RegisterAll();
+        SceneManager.LoadScene(PlayScene.GridName);
+        world.Host.RunFrames(1);
+        var ui = UIController.Instance!;
+        Assert.Same(UIController.PackBackground(world.Game.PackInfos[0]), ui.VisibleBackground);
     }
 
     [Fact]

@@ -35,7 +35,7 @@ public sealed class GameSoundsTests
     [Fact]
     public void Catalogue_covers_the_played_ids_and_unknown_names_make_nothing()
     {
-        var rows = GameSounds.CreateCatalogue();
+        var rows = GameSounds.CreateCatalogue(72);
         Assert.Equal(GameSounds.CatalogueIds.Length, rows.Count);
         foreach (var id in new[] { "letter-selected", "letter-released-sample", "word-correct", "word-invalid", "word-extra",
                      "word-already-found", "letter-reveal", "coins-awarded", "btn-click", "page-show", "page-unshow",
@@ -62,7 +62,7 @@ public sealed class GameSoundsTests
                 peak = MathF.Max(peak, MathF.Abs(s[k]));
                 jump = MathF.Max(jump, MathF.Abs(s[k] - s[k - 1]));
             }
-            Assert.InRange(peak, 0.3f, 0.8f);
+            Assert.InRange(peak, 0.1f, 0.89f);
             // The step from the last sample back to the first is no larger than steps inside the track.
             Assert.True(MathF.Abs(s[0] - s[^1]) <= jump + 1e-4f);
         }

@@ -56,14 +56,21 @@ public sealed class ContrastTests
         Assert.True(failures.Count == 0, string.Join("\n", failures.Distinct()));
     }
 
-    /// <summary>The colours of the nearest filled shape the text sits on (both ends of a gradient).</summary>
-    private static List<Color> FacesBehind(Text text)
+    /// <summary>The colours of the nearest filled shape the text sits on (both ends of a gradient), a
+    /// translucent one composed over the shapes it sits on in turn (over white at the bottom).</summary>
+    private static List<Color> FacesBehind(Text text) => FacesFrom(text.GameObject.Transform.Parent);
+
+    private static List<Color> FacesFrom(RectTransform? start)
     {
-        for (var at = text.GameObject.Transform.Parent; at != null; at = at.Parent)
+        for (var at = start; at != null; at = at.Parent)
         {
             var image = at.GameObject.GetComponent<Image>();
             if (image == null || image.Kind == ImageKind.Sprite || image.OutlineWidth > 0f || image.Color.A < 0.05f) continue;
-            return image.Kind == ImageKind.Gradient ? [image.Color, image.GradientBottom] : [image.Color];
+            List<Color> own = image.Kind == ImageKind.Gradient ? [image.Color, image.GradientBottom] : [image.Color];
+            if (own.All(c => c.A >= 0.99f)) return own;
+            var under = FacesFrom(at.Parent);
+            if (under.Count == 0) under = [Color.White];
+            return own.SelectMany(c => under.Select(u => Contrast.Over(c, Contrast.Over(u, Color.White)))).ToList();
         }
         return [];
     }

@@ -8,17 +8,19 @@ public sealed class GridLevelMaker
 {
     private readonly CrosswordBuilder builder = new();
 
-    public LevelFile? Make(string id, SeedCandidate candidate, LevelShape shape, ForgeRandom random)
+    /// <param name="words">The seed, then the other words to try, most common first (see <see cref="WordPicker"/>).</param>
+    /// <param name="band">The commonness band of a word, which the board scoring puts first.</param>
+    public LevelFile? Make(string id, SeedCandidate candidate, IReadOnlyList<string> words, LevelShape shape, Func<string, int> band, ForgeRandom random)
     {
-        if (candidate.Words.Count < shape.MinWords)
+        if (words.Count < shape.MinWords)
             return null;
         string? wheel = WheelShuffler.Shuffle(candidate.Seed, FullLength(candidate), random);
         if (wheel is null)
             return null;
 
-        // The seed goes down first; the rest follow in the pool's order, most common words first.
-        var others = candidate.Words.Where(w => w != candidate.Seed).ToList();
-        CrosswordLayout? layout = builder.Build(candidate.Seed, others, shape.Words, random);
+        // The seed goes down first; the rest follow most common first.
+        var others = words.Where(w => w != candidate.Seed).ToList();
+        CrosswordLayout? layout = builder.Build(candidate.Seed, others, shape.Words, random, band);
         if (layout is null || layout.Placements.Count < shape.MinWords)
             return null;
 

@@ -3,9 +3,10 @@ namespace LevelForge.Levels;
 /// <summary>Turns a letter set into a List level: its most common words and a few of them paying coins.</summary>
 public sealed class ListLevelMaker
 {
-    public LevelFile? Make(string id, SeedCandidate candidate, LevelShape shape, ForgeRandom random)
+    /// <param name="picked">The seed, then the other words most common first (see <see cref="WordPicker"/>).</param>
+    public LevelFile? Make(string id, SeedCandidate candidate, IReadOnlyList<string> picked, LevelShape shape, ForgeRandom random)
     {
-        var words = candidate.Words.Where(w => w != candidate.Seed).Take(shape.Words - 1).Prepend(candidate.Seed).ToList();
+        var words = picked.Take(shape.Words).ToList();
         if (words.Count < shape.MinWords)
             return null;
         string? wheel = WheelShuffler.Shuffle(candidate.Seed, GridLevelMaker.FullLength(candidate), random);

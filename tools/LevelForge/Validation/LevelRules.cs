@@ -19,15 +19,15 @@ public sealed class LevelRules
     public const int MinListWords = 4;
     public const int MaxListWords = 20;
 
-    private readonly ISet<string>? extraWords;
-    private readonly ISet<string>? blocklist;
+    private readonly IReadOnlySet<string>? extraWords;
+    private readonly IReadOnlySet<string>? forbiddenTargets;
 
     /// <param name="extraWords">When given, every target word must be in it.</param>
-    /// <param name="blocklist">When given, no target word may be in it.</param>
-    public LevelRules(ISet<string>? extraWords = null, ISet<string>? blocklist = null)
+    /// <param name="forbiddenTargets">When given, no target word may be in it (both hand lists).</param>
+    public LevelRules(IReadOnlySet<string>? extraWords = null, IReadOnlySet<string>? forbiddenTargets = null)
     {
         this.extraWords = extraWords;
-        this.blocklist = blocklist;
+        this.forbiddenTargets = forbiddenTargets;
     }
 
     /// <summary>A board is near square when no side is more than a few cells longer than the other.</summary>
@@ -92,8 +92,8 @@ public sealed class LevelRules
             }
             if (!wheel.CanForm(word))
                 problem($"'{word}' cannot be formed from '{level.Letters}'");
-            if (blocklist is not null && blocklist.Contains(word))
-                problem($"'{word}' is blocklisted");
+            if (forbiddenTargets is not null && forbiddenTargets.Contains(word))
+                problem($"'{word}' may not be a target");
             if (extraWords is not null && !extraWords.Contains(word))
                 problem($"'{word}' is not in the word list");
             if (SpellsAround(level.Letters, word))

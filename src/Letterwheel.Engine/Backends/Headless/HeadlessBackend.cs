@@ -26,6 +26,7 @@ public sealed class HeadlessBackend : IBackend
     public Vector2 CanvasSize { get; }
     public bool CloseRequested { get; set; }
     public IAudioDevice Audio { get; } = new SilentAudioDevice();
+    public bool DrawsPictures => false;
     public DrawList? LastFrame { get; private set; }
     public int FramesPresented { get; private set; }
 

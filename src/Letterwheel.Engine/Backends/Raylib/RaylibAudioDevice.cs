@@ -4,8 +4,8 @@ using Raylib_cs;
 
 namespace Letterwheel.Engine.Backends.Raylib;
 
-/// <summary>Sound through raylib's device. Each clip is converted once; voices are aliases of it, so many can
-/// play the same clip at once.</summary>
+/// <summary>Sound through raylib's device. A clip played as a one-shot is converted once and its voices are
+/// aliases of it, so many can play the same clip at once; loops stream from the clip's own samples.</summary>
 public sealed unsafe class RaylibAudioDevice : IAudioDevice
 {
     private readonly Dictionary<AudioClip, Sound> _sounds = new(ReferenceEqualityComparer.Instance);
@@ -34,10 +34,13 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
 
     public IAudioVoice CreateVoice(AudioClip clip)
     {
-        var voice = new RaylibVoice(clip, Raylib_cs.Raylib.LoadSoundAlias(SoundFor(clip)), this);
+        var voice = new RaylibVoice(clip, this);
         _voices.Add(voice);
         return voice;
     }
+
+    /// <summary>A new alias of the clip's sound, which is converted on the first call for that clip.</summary>
+    internal Sound AliasFor(AudioClip clip) => Raylib_cs.Raylib.LoadSoundAlias(SoundFor(clip));
 
     private Sound SoundFor(AudioClip clip)
     {
@@ -56,6 +59,15 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
         }
         _sounds[clip] = sound;
         return sound;
+    }
+
+    public bool IsStreaming
+    {
+        get
+        {
+            foreach (var v in _voices) if (v.IsStreaming) return true;
+            return false;
+        }
     }
 
     public void Update(float deltaTime)

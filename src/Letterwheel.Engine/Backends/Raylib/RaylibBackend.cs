@@ -78,6 +78,7 @@ public sealed unsafe class RaylibBackend : IBackend
     public Vector2 CanvasSize { get; }
     public bool CloseRequested { get; private set; }
     public IAudioDevice Audio { get; }
+    public bool DrawsPictures => true;
 
     /// <summary>Whether every press and release reaches the game, even two between frames (see <see cref="GlfwPointerHook"/>).</summary>
     public bool SeesEveryClick => _pointerHooked;

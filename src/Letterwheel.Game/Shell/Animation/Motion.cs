@@ -68,10 +68,10 @@ public static class Motion
 
     /// <summary>Opens a dialog: <paramref name="root"/> fades in, <paramref name="card"/> (if any) zooms from
     /// a little smaller, overshooting slightly.</summary>
-    public static void OpenDialog(Engine.Scene.GameObject root, Engine.Scene.GameObject? card)
+    public static void OpenDialog(Engine.Scene.GameObject root, Engine.Scene.GameObject? card, float seconds = DialogOpenSeconds, AnimationCurve? curve = null)
     {
         OwnGroup(root);
-        float d = Seconds(DialogOpenSeconds);
+        float d = Seconds(seconds);
         var fade = UIAnimation.CreateAnimation(root, UIAnimationType.Alpha, 0f, 1f, d);
         fade.Style = UIAnimationStyle.EaseOut;
         fade.StartOnFirstFrame = true;
@@ -82,7 +82,7 @@ public static class Motion
         {
             var zoom = UIAnimation.CreateAnimation(card, type, DialogFromScale, 1f, d);
             zoom.Style = UIAnimationStyle.Custom;
-            zoom.AnimationCurve = DialogOpenCurve;
+            zoom.AnimationCurve = curve ?? DialogOpenCurve;
             zoom.StartOnFirstFrame = true;
             zoom.Play();
         }

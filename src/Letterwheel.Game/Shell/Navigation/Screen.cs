@@ -30,6 +30,9 @@ public class Screen : Component
 
     public bool IsShown => _shown;
 
+    /// <summary>Raised each time the screen starts showing, so what it shows can be brought up to date.</summary>
+    public event Action? Showing;
+
     public virtual void Initialize() { }
 
     public virtual void Show(bool back, bool immediate)
@@ -37,6 +40,7 @@ public class Screen : Component
         _shown = true;
         RunTransition(ShowTransition, show: true, back, immediate);
         OnShowing();
+        Showing?.Invoke();
     }
 
     public virtual void Hide(bool back, bool immediate)

@@ -15,7 +15,12 @@ public class Popup : Component
 
     /// <summary>Whether the back key may close this popup.</summary>
     public bool CanAndroidBackClosePopup { get; set; } = true;
+    /// <summary>Seconds of the opening zoom; every dialog shares the game's one motion, so leave it unless a
+    /// popup has a reason to open slower.</summary>
+    public float AnimDuration { get; set; } = Motion.DialogOpenSeconds;
     public PopupAnimType AnimType { get; set; }
+    /// <summary>Easing of the opening zoom (the game's dialog curve when unset).</summary>
+    public AnimationCurve? AnimCurve { get; set; }
     /// <summary>The inner panel that zooms.</summary>
     public RectTransform? AnimContainer { get; set; }
     public bool IsInitialized { get; protected set; }
@@ -70,5 +75,5 @@ public class Popup : Component
     }
 
     private void PlayShowAnimation() =>
-        Motion.OpenDialog(GameObject, AnimType == PopupAnimType.Zoom ? AnimContainer?.GameObject : null);
+        Motion.OpenDialog(GameObject, AnimType == PopupAnimType.Zoom ? AnimContainer?.GameObject : null, AnimDuration, AnimCurve);
 }

@@ -1,8 +1,8 @@
 namespace LevelForge.Words;
 
-/// <summary>Words that must never be a target or an extra word: one a line, '#' starts a comment, and
-/// '~plurals' blocks the plural together with its singular.</summary>
-public static class Blocklist
+/// <summary>A hand-kept word list: one word a line, '#' starts a comment, and '~plurals' stands for the plural
+/// together with its singular.</summary>
+public static class HandList
 {
     public static HashSet<string> Parse(string text)
     {
