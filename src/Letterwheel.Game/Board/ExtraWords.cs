@@ -11,7 +11,7 @@ namespace Letterwheel.Board;
 /// Counts the extra words of the level; the place extra words fly to. An extra word spelled again shows on a
 /// hover label for <see cref="TimeLimit"/> seconds, with a little shake.
 /// </summary>
-public class ExtraWords : Component, Engine.Input.IPointerClickHandler
+public class ExtraWords : Component
 {
     private const float ShakeAmount = 10f;
     private const float ShakeStep = 0.05f;
@@ -31,9 +31,6 @@ public class ExtraWords : Component, Engine.Input.IPointerClickHandler
     public float TimeLimit { get; set; } = 1f;
     /// <summary>What bounces when an extra word lands (the badge).</summary>
     public GameObject? BounceTarget { get; set; }
-
-    /// <summary>The badge was tapped: where the list of the level's extra words opens.</summary>
-    public event Action? Tapped;
 
     /// <summary>Seconds the hover label has been up since its last (re)start.</summary>
     public float Time { get; private set; }
@@ -74,12 +71,6 @@ public class ExtraWords : Component, Engine.Input.IPointerClickHandler
             ShowCount(count);
         }
         Motion.Pop(BounceTarget ?? GameObject, 0.22f, 0.3f);
-    }
-
-    public void OnPointerClick(Engine.Input.PointerEventData eventData)
-    {
-        if (!Engine.UI.CanvasGroup.IsInteractable(GameObject)) return;
-        Tapped?.Invoke();
     }
 
     public virtual void ShowAlreadyFoundWord(string word)
