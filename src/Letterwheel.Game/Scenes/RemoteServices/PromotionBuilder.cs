@@ -38,9 +38,9 @@ public static class PromotionBuilder
         var glowB = Centred(hero.Transform, "GlowB", 760, 470, 340, 340);
         Shape(glowB, ImageKind.Ellipse, new Color(1f, 1f, 1f, 0.1f));
         // On a dark tag: the hero's colour comes from the promoted game and may be light.
-        var sponsoredTag = Box(hero.Transform, "SponsoredTag", 36, 34, 400, 62);
+        var sponsoredTag = Box(hero.Transform, "SponsoredTag", 36, 34, 470, 62);
         Shape(sponsoredTag, ImageKind.Rounded, new Color(0f, 0f, 0f, 0.38f), 31);
-        Label(sponsoredTag.Transform, "Sponsored", Sponsored, 0, 0, 400, 62, 30, Color.White, bold: true);
+        Label(sponsoredTag.Transform, "Sponsored", Sponsored, 0, 0, 470, 62, 30, Color.White, bold: true).Wrap = false;
         var iconSlot = Centred(hero.Transform, "IconSlot", w / 2, 330, 360, 360);
 
         var title = Label(card, "Title", "", 40, 650, w - 80, 100, 66, Palette.Ink, bold: true);
