@@ -121,6 +121,9 @@ public static class BonusBanners
         cross.Transform.AnchorMin = cross.Transform.AnchorMax = new Vector2(0, 0.5f);
         cross.Transform.AnchoredPosition = new Vector2(100, 0);
         Find(cross.Transform, "dot")!.GameObject.SetActive(false);
+        // The drawn cross of the game's icons, not a letter X.
+        Find(cross.Transform, "glyph")!.GameObject.SetActive(false);
+        Icons.Cross(At(cross.Transform, "cross", Centre, Vector2.Zero, new Vector2(60, 60)), 60, Palette.BonusLost);
         cross.SetActive(true);
         Label(cCard, "title", "OUT OF ATTEMPTS", new Vector2(0, 0.5f), new Vector2(570, 24), new Vector2(700, 70), 54, Color.White);
         Label(cCard, "subtitle", "Bonus lost - finish the level for the usual reward", new Vector2(0, 0.5f), new Vector2(570, -36), new Vector2(700, 36), 26, Palette.Lighten(Palette.BonusLost, 0.85f), bold: false);

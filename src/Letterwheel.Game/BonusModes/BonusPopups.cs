@@ -152,7 +152,8 @@ public static class BonusPopups
         var homeLip = At(home.Transform, "lip", Centre, new Vector2(0, -7), new Vector2(130, 130));
         Shape(homeLip, ImageKind.Ellipse, Palette.Darken(Palette.InkSoft, 0.3f));
         var homeFace = Inset(home.Transform, "face");
-        var homeImage = Shape(homeFace, ImageKind.Ellipse, Palette.InkSoft, raycast: true);
+        var homeImage = Shape(homeFace, ImageKind.Gradient, Palette.Lighten(Palette.InkSoft, Shapes.GlossLift), 65f, raycast: true);
+        homeImage.GradientBottom = Palette.InkSoft;
         var homeButton = homeFace.AddComponent<Button>();
         homeButton.TargetGraphic = homeImage;
         homeButton.PressScale = 0.95f;
