@@ -232,10 +232,13 @@ public sealed partial class GameController : Component, ISaveable
     /// </summary>
     public void SaveProgressNow()
     {
-        if (ThisGameType is GameType.Grid or GameType.List) Registry?.Save();
+        // One group write: after a kill at any instant the files still agree (see StoreBatch).
+        var batch = new StoreBatch();
+        if (ThisGameType is GameType.Grid or GameType.List) Registry?.AddTo(batch);
         WriteCoins();
-        Preferences.Save();
-        Collector?.SaveFiles();
+        Preferences.AddTo(batch);
+        Collector?.AddFilesTo(batch);
+        batch.Commit();
     }
 
     private void PlaySound(string id) => soundManager?.Play(id, true, 1f);

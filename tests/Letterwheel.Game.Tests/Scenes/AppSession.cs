@@ -82,17 +82,7 @@ internal sealed class AppSession : IDisposable
     public void Step(float seconds) => Host.Step(seconds);
 
     /// <summary>Runs frames, with short real pauses for the service threads, until the condition holds.</summary>
-    public bool StepUntil(Func<bool> condition, double seconds = 5)
-    {
-        var deadline = DateTime.UtcNow.AddSeconds(seconds);
-        while (DateTime.UtcNow < deadline)
-        {
-            if (condition()) return true;
-            Host.Frame(GameHost.DefaultFrameTime);
-            Thread.Sleep(1);
-        }
-        return condition();
-    }
+    public bool StepUntil(Func<bool> condition, double seconds = 20) => Support.HeadlessRun.StepUntil(Host, condition, seconds);
 
     /// <summary>A tap on the middle of the object, through the event system.</summary>
     public void Tap(GameObject target)

@@ -43,11 +43,11 @@ public static class RiddleFile
     public static List<Riddle> Parse(string json)
     {
         var riddles = new List<Riddle>();
-        JsonDocument doc;
-        try { doc = JsonDocument.Parse(json, new JsonDocumentOptions { MaxDepth = 8 }); }
-        catch (JsonException ex)
+        // Every text is decoded once here: a lone surrogate escape is a damaged file, not a crash later.
+        var doc = Engine.Storage.JsonCheck.TryParse(json, out var damage, new JsonDocumentOptions { MaxDepth = 8 });
+        if (doc == null)
         {
-            Debugger.LogWarning($"[RiddleFile] {FileName} is not valid JSON ({ex.Message}); the quiz is not offered.");
+            Debugger.LogWarning($"[RiddleFile] {FileName} is not valid JSON ({damage}); the quiz is not offered.");
             return riddles;
         }
         using (doc)
