@@ -108,7 +108,7 @@ public class ExtraWords : Component
     /// <summary>Shakes the hover label sideways; it ends where it started.</summary>
     public void Shake()
     {
-        if (Hover == null) return;
+        if (Hover == null || !Motion.Enabled) return;
         // A shake started during another keeps the first one's rest place, so the label never drifts.
         if (_shake == null || !_shake.IsRunning) _shakeRestX = Hover.AnchoredX;
         StopTask(_shake);

@@ -147,7 +147,7 @@ public abstract class WordBoard : Component
     public virtual void ShakeWord(WordData wordData)
     {
         var cells = GetWordGridCells(wordData);
-        if (cells.Count > 0) StartTask(Shake(cells, wordData.IsVerticalOnBoard));
+        if (cells.Count > 0 && Motion.Enabled) StartTask(Shake(cells, wordData.IsVerticalOnBoard));
     }
 
     private static IEnumerator Shake(List<WordBoardCell> cells, bool vertical)

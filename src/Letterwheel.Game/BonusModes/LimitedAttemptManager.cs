@@ -106,21 +106,21 @@ public sealed class LimitedAttemptManager : BonusRelatedInfoDisplay
 
     private IEnumerator MarkAnimation(GameObject mark, GameObject? spot, bool lastAttempt)
     {
-        foreach (var step in ShakeSteps)
+        foreach (var step in Shell.Motion.Enabled ? ShakeSteps : [])
         {
             mark.Transform.AnchoredX += step;
             yield return Wait.Seconds(0.04f);
         }
-        yield return Wait.Seconds(0.12f);
+        yield return Wait.Seconds(Shell.Motion.Seconds(0.12f));
 
         if (spot != null && !spot.IsDestroyed)
         {
             var from = mark.Transform.Position;
             var fromScale = mark.Transform.LocalScale;
-            float t = 0f;
-            while (t < 0.25f)
+            float t = 0f, settle = Shell.Motion.Seconds(0.25f);
+            while (t < settle)
             {
-                float f = t / 0.25f;
+                float f = t / settle;
                 mark.Transform.Position = Vector2.Lerp(from, spot.Transform.Position, f);
                 mark.Transform.LocalScale = Vector2.Lerp(fromScale, Vector2.One, f);
                 t += Time.DeltaTime;
