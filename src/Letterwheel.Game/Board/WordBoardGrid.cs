@@ -70,6 +70,7 @@ public class WordBoardGrid : WordBoard
     public override void Setup(ActiveLevel activeLevel)
     {
         ArgumentNullException.ThrowIfNull(activeLevel);
+        StopLandings();
         if (_wordBoardCellPool == null) Initialize();
         if (_wordBoardCellPool == null || _cellPlacementPool == null || _grid == null || BoardContainer == null) return;
         Clear();
@@ -137,6 +138,7 @@ public class WordBoardGrid : WordBoard
 
     public override void Clear()
     {
+        StopLandings();
         _cellPlacementPool?.ReturnAllObjectsToPool();
         _wordBoardCellPool?.ReturnAllObjectsToPool();
         _wordBoardCells = new WordBoardCell?[0, 0];

@@ -90,6 +90,7 @@ public class WordBoardList : WordBoard
     public override void Setup(ActiveLevel activeLevel)
     {
         ArgumentNullException.ThrowIfNull(activeLevel);
+        StopLandings();
         if (_wordBoardCellPool == null) Initialize();
         if (_wordBoardCellPool == null || BoardContainer == null) return;
         Clear();
@@ -143,6 +144,7 @@ public class WordBoardList : WordBoard
 
     public override void Clear()
     {
+        StopLandings();
         _wordBoardCellPool?.ReturnAllObjectsToPool();
         _cellContainerPool?.ReturnAllObjectsToPool();
         _rowContainerPool?.ReturnAllObjectsToPool();

@@ -219,7 +219,13 @@ public class UIController : Component
         bool selecting = Game?.PlayerSelectingHint ?? false;
         SelectOneTileText?.SetActive(selecting);
         hintSelectOverlay?.SetActive(selecting);
-        if (hintSelectIcon != null) hintSelectIcon.Color = selecting ? hintSelectIconActiveColor : hintSelectIconNormalColor;
+        // A drawn icon is several shapes: the graphic and its siblings take the colour together.
+        if (hintSelectIcon != null)
+        {
+            var icon = hintSelectIcon.Transform.Parent?.GameObject ?? hintSelectIcon.GameObject;
+            foreach (var part in icon.GetComponentsInChildren<Graphic>())
+                part.Color = selecting ? hintSelectIconActiveColor : hintSelectIconNormalColor;
+        }
     }
 
     public void OnScreenShowing(string screenId)

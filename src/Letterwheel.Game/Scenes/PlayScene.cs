@@ -78,7 +78,8 @@ public static class PlayScene
         // Free coins for a rewarded ad, on the play screen's left edge.
         RewardAdButtonBuilder.Build(game.Screen.Transform, popupLayer.Transform, topBar.CoinIcon);
 
-        var settings = PopupBuilder.BuildSettings(popupLayer.Transform, out var settingsExtras);
+        // The same settings dialog as at home.
+        var settings = HomeScene.BuildSettingsPopup(popupLayer.Transform, out var settingsExtras);
         popupManager.Register("settings", settings);
         topBar.SettingsButton.OnClick += () => PopupManager.Instance?.Show("settings");
         // The ordinary level's popup: points, category bar and reward flights.
@@ -94,7 +95,7 @@ public static class PlayScene
 
         // Music, more games, rating and the update prompt sit above every popup.
         var panels = RemoteServicesBuilder.BuildPanels(UiKit.Stretched(root.Transform, "service_panels").Transform, root, popupManager);
-        SettingsExtras.Build(settingsExtras, 620, 190, panels.Music, panels.Promotion, panels.Review);
+        SettingsExtras.Build(settingsExtras, 680, 190, panels.Music, panels.Promotion, panels.Review);
         levelComplete.ReviewPrompt = panels.Review;
         foreach (var bonusPopup in popupLayer.GetComponentsInChildren<BonusLevelCompletePopUp>(includeInactive: true))
             bonusPopup.NextButtonClicked += panels.Review.NextButtonClicked;
