@@ -35,6 +35,8 @@ public static class GameRunner
             return 2;
         }
 
+        // The sounds and the first screen's pictures are made while the window opens.
+        GameScenes.PrepareInBackground(settings.Scene);
         IBackend backend;
         try
         {
@@ -55,6 +57,7 @@ public static class GameRunner
         }
 
         // The outside services (ads, analytics, crash reports, URL opener) come from the layered settings.
+        StartupClock.Mark("window ready");
         var gameSettings = GameSettings.Load(AssetPaths.DataRoot, DataFolder.Path);
         using var platform = new DesktopPlatform(gameSettings, DataFolder.Path, Application.Version, Application.Identifier,
             new SponsorPanelPresenter());
@@ -67,6 +70,7 @@ public static class GameRunner
             FPSCounter.Create(settings.Fps);
             string first = ChooseFirstScene(settings.Scene);
             SceneManager.LoadScene(first);
+            StartupClock.Mark("first scene built");
             Loop(host, settings, player);
         }
         catch (Exception ex)
@@ -111,6 +115,7 @@ public static class GameRunner
             if (dt <= 0f) dt = 1f / Math.Max(1, Time.TargetFrameRate);
             host.Frame(dt);
             frames++;
+            if (frames == 1) StartupClock.Mark("first frame shown");
             if (stats != null)
             {
                 double now = clock.Elapsed.TotalSeconds;
