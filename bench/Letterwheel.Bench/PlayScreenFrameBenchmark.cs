@@ -23,19 +23,13 @@ public class PlayScreenFrameBenchmark
     private GameController _game = null!;
     private WordData _shaken = null!;
     private readonly List<RectTransform> _coinCells = new(10);
-    private string _dataFolder = "";
+    private SceneBench _scene = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        _dataFolder = Path.Combine(Path.GetTempPath(), "lw-bench-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(_dataFolder);
-        DataFolder.Path = _dataFolder;
-        Debugger.Level = LogLevel.None;
-        _host = new GameHost(new HeadlessBackend());
-        GameScenes.RegisterAll();
-        SceneManager.LoadScene(PlayScene.GridName);
-        _host.RunFrames(10);
+        _scene = new SceneBench(PlayScene.GridName);
+        _host = _scene.Host;
 
         _game = GameController.Instance ?? throw new InvalidOperationException("The Grid scene has no game controller.");
         var pack = _game.PackInfos[0];
@@ -66,11 +60,7 @@ public class PlayScreenFrameBenchmark
     public void Frame() => _host.Frame(FrameTime);
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        _host.Dispose();
-        try { Directory.Delete(_dataFolder, recursive: true); } catch (IOException) { }
-    }
+    public void Cleanup() => _scene.Dispose();
 
     /// <summary>Ten horizontal words filling every row of a 10 × 10 board, spelled from seven letters.</summary>
     private static string FullBoardLevel()

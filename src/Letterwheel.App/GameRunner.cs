@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Letterwheel.Engine.Backends;
 using Letterwheel.Engine.Backends.Headless;
 using Letterwheel.Engine.Backends.Raylib;
@@ -14,8 +15,14 @@ namespace Letterwheel.App;
 /// <summary>Opens the backend, registers the game's scenes and runs frames until the game ends.</summary>
 public static class GameRunner
 {
-    public static int Run(AppSettings settings)
+    public static int Run(AppSettings settings, SettingsDocument? settingsFile = null)
     {
+        GameScenes.RegisterAll();
+        if (settings.Scene.Length > 0 && !SceneManager.IsRegistered(settings.Scene))
+        {
+            Console.Error.WriteLine($"letterwheel: no scene '{settings.Scene}' (scenes: {string.Join(", ", SceneManager.SceneNames)})");
+            return 2;
+        }
         InputScript? script = null;
         if (settings.ScriptPath != null)
         {
@@ -58,18 +65,23 @@ public static class GameRunner
 
         // The outside services (ads, analytics, crash reports, URL opener) come from the layered settings.
         StartupClock.Mark("window ready");
-        var gameSettings = GameSettings.Load(AssetPaths.DataRoot, DataFolder.Path);
+        var gameSettings = GameSettings.LoadWith(AssetPaths.DataRoot, settingsFile ?? SettingsDocument.Read(Path.Combine(DataFolder.Path, SettingsDocument.FileName)));
         using var platform = new DesktopPlatform(gameSettings, DataFolder.Path, Application.Version, Application.Identifier,
             new SponsorPanelPresenter());
+        // A replayed script (the screenshots) can fix the random draws, so boards and shuffles come out the same.
+        if (int.TryParse(Environment.GetEnvironmentVariable("LETTERWHEEL_RANDOM_SEED"), out int seed))
+            PlatformServices.Random = new SystemRandomSource(seed);
         using var host = new GameHost(backend);
         InputScriptPlayer? player = script != null ? new InputScriptPlayer(script, host) : null;
         int exitCode = 0;
+        // A desktop logout (SIGTERM) or Ctrl+C (SIGINT) ends the run like the close button: the loop stops
+        // after this frame and the shutdown below saves progress.
+        using var onTerm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, StopAfterFrame);
+        using var onInt = PosixSignalRegistration.Create(PosixSignal.SIGINT, StopAfterFrame);
         try
         {
-            GameScenes.RegisterAll();
             FPSCounter.Create(settings.Fps);
-            string first = ChooseFirstScene(settings.Scene);
-            SceneManager.LoadScene(first);
+            SceneManager.LoadScene(settings.Scene.Length > 0 ? settings.Scene : GameScenes.FirstScene);
             StartupClock.Mark("first scene built");
             Loop(host, settings, player);
         }
@@ -94,12 +106,10 @@ public static class GameRunner
         return exitCode;
     }
 
-    private static string ChooseFirstScene(string requested)
+    private static void StopAfterFrame(PosixSignalContext context)
     {
-        if (requested.Length == 0) return GameScenes.FirstScene;
-        if (SceneManager.IsRegistered(requested)) return requested;
-        Debugger.LogError($"[GameRunner] No scene '{requested}' (scenes: {string.Join(", ", SceneManager.SceneNames)}); starting in {GameScenes.FirstScene}.");
-        return GameScenes.FirstScene;
+        context.Cancel = true;
+        Application.Quit();
     }
 
     private static void Loop(GameHost host, AppSettings settings, InputScriptPlayer? player)

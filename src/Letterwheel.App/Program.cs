@@ -1,5 +1,6 @@
 using Letterwheel.Engine.Runtime;
 using Letterwheel.Engine.Storage;
+using Letterwheel.Platform;
 
 namespace Letterwheel.App;
 
@@ -21,8 +22,9 @@ public static class Program
             Console.WriteLine(CommandLine.Usage);
             return 0;
         }
-        if (commandLine.LogLevel is { } early) Debugger.Level = early;
-
+        // Lines are held until every source has said which level applies, so no warning is lost or shown
+        // against the player's choice.
+        Debugger.HoldUntilLevelKnown();
         var environment = EnvironmentSettings.Read(Environment.GetEnvironmentVariable);
         string dataDir = commandLine.DataDir ?? environment.DataDir ?? DataFolder.DefaultPath();
         try
@@ -32,13 +34,17 @@ public static class Program
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
+            Debugger.ReleaseHeld();
             Console.Error.WriteLine($"letterwheel: cannot use data folder '{dataDir}': {ex.Message}");
             return 1;
         }
-        var file = SettingsFile.Read(Path.Combine(DataFolder.Path, SettingsFile.FileName));
-        var settings = AppSettings.Merge(DataFolder.Path, commandLine, environment, file);
-        if (settings.LogLevel is { } level) Debugger.Level = level;
+        var file = SettingsDocument.Read(Path.Combine(DataFolder.Path, SettingsDocument.FileName));
+        var settings = AppSettings.Merge(DataFolder.Path, commandLine, environment, SettingsFile.ToLayer(file));
+        Debugger.Level = settings.LogLevel ?? Debugger.DefaultLevel;
+        Debugger.ReleaseHeld();
 
-        return GameRunner.Run(settings);
+        // A kill during an earlier run may have left a group write half done and temporary files behind.
+        DataFolder.RecoverAtStart();
+        return GameRunner.Run(settings, file);
     }
 }

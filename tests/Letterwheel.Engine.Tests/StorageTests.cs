@@ -55,6 +55,8 @@ public sealed class StorageTests : IDisposable
     [InlineData("{ not json")]
     [InlineData("null")]
     [InlineData("{\"ints\": {\"a\": \"text\"}}")]
+    [InlineData("{\"ints\": {\"\\ud800\": 1}}")]
+    [InlineData("{\"strings\": {\"a\": \"\\udc00\"}}")]
     public void A_damaged_preference_file_is_moved_aside_and_the_store_starts_empty_and_saves_again(string damaged)
     {
         File.WriteAllText(Path.Combine(_dir, Preferences.FileName), damaged);
@@ -107,5 +109,53 @@ public sealed class StorageTests : IDisposable
             Assert.Equal(inside, PathGuard.TryResolveInside(root, name, out var full));
             if (inside) Assert.StartsWith(_dir + Path.DirectorySeparatorChar, full);
         }
+    }
+
+    [Fact]
+    public void Start_up_removes_only_the_stale_temporary_files_of_our_own_writes()
+    {
+        string Make(string name)
+        {
+            File.WriteAllText(Path.Combine(_dir, name), "x");
+            return name;
+        }
+        var guid = Guid.NewGuid().ToString("N");
+        var stale = Make($".savegrid.json.2147480000.{guid}.tmp");
+        var ours = Make($".prefs.json.{Environment.ProcessId}.{guid}.tmp");
+        string[] kept = [Make(".notes.tmp"), Make($"savegrid.json.1.{guid}.tmp"), Make($".savegrid.json.12.{guid[..30]}.tmp"), Make("savegrid.json")];
+
+        DataFolder.RecoverAtStart();
+
+        Assert.False(File.Exists(Path.Combine(_dir, stale)));
+        Assert.All(kept.Append(ours), n => Assert.True(File.Exists(Path.Combine(_dir, n)), n));
+    }
+
+    [Fact]
+    public void A_group_write_left_in_its_journal_is_finished_at_start_and_a_damaged_journal_changes_nothing()
+    {
+        File.WriteAllText(Path.Combine(_dir, "savegrid.json"), "old");
+        var batch = new StoreBatch();
+        batch.Add("savegrid.json", "new progress");
+        batch.Add("prefs.json", "{\"ints\":{\"numberofcoinsprefs\":130}}");
+        Assert.True(batch.Commit());
+        Assert.False(File.Exists(Path.Combine(_dir, StoreBatch.JournalFileName)));
+
+        // What a kill right after the journal leaves: the journal, and none of the files written yet.
+        File.WriteAllText(Path.Combine(_dir, StoreBatch.JournalFileName),
+            "{\"files\":[{\"name\":\"savegrid.json\",\"text\":\"newer\"},{\"name\":\"prefs.json\",\"text\":\"{\\\"ints\\\":{\\\"numberofcoinsprefs\\\":140}}\"}]}");
+        DataFolder.RecoverAtStart();
+        Assert.Equal("newer", File.ReadAllText(Path.Combine(_dir, "savegrid.json")));
+        Assert.Equal(140, Preferences.GetInt("numberofcoinsprefs"));
+        Assert.False(File.Exists(Path.Combine(_dir, StoreBatch.JournalFileName)));
+
+        foreach (var damaged in new[] { "{\"files\":[{\"name\":\"../outside\",\"text\":\"x\"}]}", "{\"files\":[{\"name\":\"savegrid.json\",\"text\":\"\\ud800\"}]}", "{\"files\":" })
+        {
+            File.WriteAllText(Path.Combine(_dir, StoreBatch.JournalFileName), damaged);
+            DataFolder.RecoverAtStart();
+            Assert.Equal("newer", File.ReadAllText(Path.Combine(_dir, "savegrid.json")));
+            Assert.False(File.Exists(Path.Combine(_dir, StoreBatch.JournalFileName)));
+        }
+        Assert.Equal(3, Directory.GetFiles(_dir, StoreBatch.JournalFileName + ".damaged-*").Length);
+        Assert.False(File.Exists(Path.Combine(_dir, "..", "outside")));
     }
 }

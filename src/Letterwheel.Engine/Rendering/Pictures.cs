@@ -46,6 +46,7 @@ public static class Pictures
             if (header.Width <= 0 || header.Height <= 0) return Refuse(name, "the picture has no pixels");
             if (header.Width > limits.MaxSide || header.Height > limits.MaxSide || (long)header.Width * header.Height > limits.MaxPixels)
                 return Refuse(name, $"{header.Width} × {header.Height} pixels is over the limit");
+            if (IsPng(data) && PngGuard.Problem(data, header.Width, header.Height) is { } damage) return Refuse(name, damage);
 
             var image = ImageResult.FromStream(new BoundedReadStream(data), ColorComponents.RedGreenBlueAlpha);
             if (image.Width != header.Width || image.Height != header.Height || image.Data.Length != image.Width * image.Height * 4)

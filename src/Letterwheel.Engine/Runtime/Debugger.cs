@@ -1,16 +1,41 @@
 namespace Letterwheel.Engine.Runtime;
 
 /// <summary>
-/// The one logging facade. Messages below <see cref="Level"/> are discarded; release builds discard
-/// everything unless a level is chosen on the command line.
+/// The one logging facade. Messages below <see cref="Level"/> are discarded; release builds keep warnings
+/// and errors unless another level is chosen.
 /// </summary>
 public static class Debugger
 {
 #if DEBUG
-    public static LogLevel Level { get; set; } = LogLevel.Info;
+    public const LogLevel DefaultLevel = LogLevel.Info;
 #else
-    public static LogLevel Level { get; set; } = LogLevel.None;
+    public const LogLevel DefaultLevel = LogLevel.Warning;
 #endif
+
+    public static LogLevel Level { get; set; } = DefaultLevel;
+
+    private static List<(LogLevel Level, string Message)>? _held;
+    private static readonly object HeldGate = new();
+
+    /// <summary>Keeps every line, whatever its level, until <see cref="ReleaseHeld"/>: at start-up the level
+    /// is only known once every settings source has been read, and their warnings must not be lost.</summary>
+    public static void HoldUntilLevelKnown()
+    {
+        lock (HeldGate) _held ??= [];
+    }
+
+    /// <summary>Writes the held lines that the level now in force accepts, then writes directly again.</summary>
+    public static void ReleaseHeld()
+    {
+        List<(LogLevel, string)>? held;
+        lock (HeldGate)
+        {
+            held = _held;
+            _held = null;
+        }
+        if (held == null) return;
+        foreach (var (level, message) in held) Write(level, message);
+    }
 
     /// <summary>Where accepted lines go; standard error unless replaced (tests capture it).</summary>
     public static Action<LogLevel, string> Sink { get; set; } = WriteToStandardError;
@@ -31,15 +56,26 @@ public static class Debugger
 
     private static void WriteFormat(LogLevel level, string format, object?[] args)
     {
-        if (!IsEnabled(level)) return;
+        if (!IsEnabled(level) && _held == null) return;
         string text;
         try { text = string.Format(System.Globalization.CultureInfo.InvariantCulture, format, args); }
         catch (FormatException) { text = format; }
-        Sink(level, text);
+        Write(level, text);
     }
 
     private static void Write(LogLevel level, string message)
     {
+        if (_held != null)
+        {
+            lock (HeldGate)
+            {
+                if (_held != null)
+                {
+                    _held.Add((level, message));
+                    return;
+                }
+            }
+        }
         if (IsEnabled(level)) Sink(level, message);
     }
 

@@ -94,18 +94,30 @@ public static class Preferences
     /// <summary>Writes pending changes; false (logged) when the file could not be written.</summary>
     public static bool Save()
     {
+        var batch = new StoreBatch();
+        if (!AddTo(batch)) return !_unreadable;
+        return batch.Commit();
+    }
+
+    /// <summary>Adds the pending changes to a group write; false when there is nothing to write or the file
+    /// must not be written (it could not be read this run).</summary>
+    public static bool AddTo(StoreBatch batch)
+    {
         lock (Gate)
         {
-            if (!_loaded || !_dirty) return true;
+            if (!_loaded || !_dirty) return false;
             if (_unreadable)
             {
                 Debugger.LogError("[Preferences] Not saving: the preference file could not be read this run and is left as it is.");
                 return false;
             }
             var doc = new PreferenceDocument { Ints = new(Ints), Strings = new(Strings) };
-            var json = JsonSerializer.Serialize(doc, PreferenceJson.Default.PreferenceDocument);
-            if (!DataFolder.WriteAllText(FileName, json)) return false;
+            if (!batch.Add(FileName, JsonSerializer.Serialize(doc, PreferenceJson.Default.PreferenceDocument))) return false;
             _dirty = false;
+            batch.AfterCommit(ok =>
+            {
+                lock (Gate) if (!ok) _dirty = true;
+            });
             return true;
         }
     }
@@ -127,32 +139,45 @@ public static class Preferences
     {
         if (_loaded) return;
         _loaded = true;
-        string text;
-        try
+        switch (DataFolder.TryRead(FileName, out var text))
         {
-            var path = DataFolder.FullPath(FileName);
-            if (!File.Exists(path)) return;
-            text = File.ReadAllText(path);
+            case StoredRead.Missing:
+                return;
+            case StoredRead.Unreadable:
+                _unreadable = true;
+                return;
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        if (TryParse(text, out var ints, out var strings, out var problem))
         {
-            _unreadable = true;
-            Debugger.LogError($"[Preferences] Could not read {FileName}: {ex.Message}");
+            foreach (var (k, v) in ints) Ints[k] = v;
+            foreach (var (k, v) in strings) Strings[k] = v;
             return;
         }
+        DataFolder.MoveAside(FileName, problem);
+        Debugger.LogWarning("[Preferences] Starting with empty preferences.");
+    }
+
+    /// <summary>The values of a preference file's text; false with the reason when it is damaged.</summary>
+    public static bool TryParse(string text, out Dictionary<string, int> ints, out Dictionary<string, string> strings, out string problem)
+    {
+        ints = new(StringComparer.Ordinal);
+        strings = new(StringComparer.Ordinal);
+        problem = "";
         try
         {
             var doc = JsonSerializer.Deserialize(text, PreferenceJson.Default.PreferenceDocument)
                       ?? throw new JsonException("empty document");
-            foreach (var (k, v) in doc.Ints ?? []) Ints[k] = v;
-            foreach (var (k, v) in doc.Strings ?? []) Strings[k] = v ?? "";
+            foreach (var (k, v) in doc.Ints ?? []) ints[k] = v;
+            foreach (var (k, v) in doc.Strings ?? []) strings[k] = v ?? "";
+            return true;
         }
-        catch (JsonException ex)
+        // A lone surrogate escape ("\ud800") is reported as InvalidOperationException: damage all the same.
+        catch (Exception ex) when (ex is JsonException or InvalidOperationException or NotSupportedException or ArgumentException)
         {
-            Ints.Clear();
-            Strings.Clear();
-            DataFolder.MoveAside(FileName, ex.Message);
-            Debugger.LogWarning("[Preferences] Starting with empty preferences.");
+            ints.Clear();
+            strings.Clear();
+            problem = ex.Message;
+            return false;
         }
     }
 }

@@ -221,9 +221,9 @@ public class LetterWheel : Component, IPointerDownHandler, IDragHandler, IPointe
 
     public void OnPointerUp(PointerEventData eventData)
     {
-        Debugger.Log("===POINTER UP CALLED===");
+        Debugger.LogDebug("===POINTER UP CALLED===");
         if (!InputAllowed) return;
-        Debugger.Log("===CANVAS GROUP INTERACTABLE TRUE===");
+        Debugger.LogDebug("===CANVAS GROUP INTERACTABLE TRUE===");
         Submit();
     }
 
@@ -372,7 +372,7 @@ public class LetterWheel : Component, IPointerDownHandler, IDragHandler, IPointe
     /// <summary>Ends a selection without submitting it.</summary>
     public void ClearSelectedLetters()
     {
-        Debugger.Log("===LETTERS CLEARED AFTER WORD SELECTED===");
+        Debugger.LogDebug("===LETTERS CLEARED AFTER WORD SELECTED===");
         for (int i = 0; i < SelectedLetterUIs.Count; i++) ShowSelected(SelectedLetterUIs[i], false);
         SelectedLetterUIs.Clear();
         UpdateLine(default, withFinger: false);

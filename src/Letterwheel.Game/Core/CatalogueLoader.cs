@@ -50,9 +50,13 @@ public static class CatalogueLoader
     public static List<PackInfo> Parse(string catalogueText, string catalogueName, Func<string, LevelSource?> resolveLevel)
     {
         var packs = new List<PackInfo>();
-        try
+        using var doc = JsonCheck.TryParse(catalogueText, out var problem, JsonFields.Options);
+        if (doc == null)
         {
-            using var doc = JsonDocument.Parse(catalogueText, JsonFields.Options);
+            Debugger.LogError($"[CatalogueLoader] The level catalogue {catalogueName} is not valid JSON ({problem}); no levels are loaded.");
+            return packs;
+        }
+        {
             if (!JsonFields.TryGetArray(doc.RootElement, "packs", out var packsJson))
             {
                 Debugger.LogError($"[CatalogueLoader] The level catalogue {catalogueName} has no \"packs\" list; no levels are loaded.");
@@ -76,11 +80,6 @@ public static class CatalogueLoader
                         pack.categoryInfos.Add(ReadCategory(categoryJson, resolveLevel));
                 packs.Add(pack);
             }
-        }
-        catch (JsonException ex)
-        {
-            Debugger.LogError($"[CatalogueLoader] The level catalogue {catalogueName} is not valid JSON ({ex.Message}); no levels are loaded.");
-            packs.Clear();
         }
         return packs;
     }

@@ -42,6 +42,11 @@ public sealed partial class GameController
         {
             var text = DataFolder.ReadAllText(SaveFileName);
             var parsed = text == null ? null : SaveManager.ParseOrMoveAside(SaveFileName, text);
+            if (parsed != null && ProgressShape.Problem(parsed.Value) is { } olderProblem)
+            {
+                SaveManager.KeepAside(SaveFileName, olderProblem);
+                parsed = null;
+            }
             if (parsed != null)
             {
                 ParseSaveData(parsed.Value);
@@ -55,6 +60,11 @@ public sealed partial class GameController
 
         var saved = Registry?.LoadSave(this);
         if (saved == null) return false;
+        if (ProgressShape.Problem(saved.Value) is { } problem)
+        {
+            Registry!.Discard(problem);
+            return false;
+        }
         ParseSaveData(saved.Value);
         return true;
     }
@@ -62,13 +72,13 @@ public sealed partial class GameController
     /// <summary>Applies a progress object; an older layout turns per-level completion flags into the count.</summary>
     public void ParseSaveData(JsonElement json)
     {
-        GamePoints = JsonFields.GetInt(json, "game_points");
-        NumLevelsTillAdShows = JsonFields.GetInt(json, "num_levels_till_ad_shown");
+        GamePoints = ProgressShape.Count(JsonFields.GetInt(json, "game_points"));
+        NumLevelsTillAdShows = ProgressShape.Count(JsonFields.GetInt(json, "num_levels_till_ad_shown"));
         // The preference holds the balance; the file's copy only stands in when the preference is lost.
         _savedCoinsCopy = JsonFields.TryGet(json, "coins", out var coins) && coins.ValueKind == JsonValueKind.Number
             && coins.TryGetInt32(out int copy) ? copy : null;
         _wallet.Reload(_savedCoinsCopy);
-        LastCompletedLevelNumber = JsonFields.GetInt(json, "last_completed_level_number");
+        LastCompletedLevelNumber = ProgressShape.Count(JsonFields.GetInt(json, "last_completed_level_number"));
         int version = JsonFields.GetInt(json, "version");
 
         HashSet<string>? completedIds = null;

@@ -219,16 +219,26 @@ public sealed partial class GameController : Component, ISaveable
 
     private void WriteCoins() => _wallet.Save(flush: false);
 
+    /// <summary>Writes the coin balance to the preference file now (rewards that must survive a forced end).</summary>
+    public void SaveCoinsNow()
+    {
+        WriteCoins();
+        Preferences.Save();
+    }
+
     /// <summary>
     /// Writes everything a completed level changed: the progress file, the preferences (coins, level count) and
     /// the found-word files, so that a forced termination loses at most the level in play.
     /// </summary>
     public void SaveProgressNow()
     {
-        if (ThisGameType is GameType.Grid or GameType.List) Registry?.Save();
+        // One group write: after a kill at any instant the files still agree (see StoreBatch).
+        var batch = new StoreBatch();
+        if (ThisGameType is GameType.Grid or GameType.List) Registry?.AddTo(batch);
         WriteCoins();
-        Preferences.Save();
-        Collector?.SaveFiles();
+        Preferences.AddTo(batch);
+        Collector?.AddFilesTo(batch);
+        batch.Commit();
     }
 
     private void PlaySound(string id) => soundManager?.Play(id, true, 1f);

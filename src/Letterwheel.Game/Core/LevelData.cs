@@ -34,6 +34,10 @@ public sealed class LevelData
     public int PackLevelNumber;
     public int CategoryLevelNumber;
 
+    /// <summary>The largest board side a level file may ask for: far above what the generator makes, far below
+    /// a board whose cells would not fit in memory.</summary>
+    public const int MaxBoardSide = 50;
+
     public LevelData(string contents) => levelFile = LevelSource.FromText(contents ?? "");
 
     /// <summary>A level whose file is read on the first question about it; null stands for no file.</summary>
@@ -62,9 +66,13 @@ public sealed class LevelData
     {
         // Set first so a failing parse is never retried (and logged) again.
         isLoaded = true;
-        try
+        using var doc = Engine.Storage.JsonCheck.TryParse(levelFileContents, out var problem, JsonFields.Options);
+        if (doc == null)
         {
-            using var doc = JsonDocument.Parse(levelFileContents, JsonFields.Options);
+            MarkBroken($"it is not valid JSON: {problem}");
+            return;
+        }
+        {
             var root = doc.RootElement;
             if (root.ValueKind != JsonValueKind.Object) { MarkBroken("it is not a JSON object"); return; }
 
@@ -87,10 +95,6 @@ public sealed class LevelData
             }
             Validate();
         }
-        catch (JsonException ex)
-        {
-            MarkBroken($"it is not valid JSON: {ex.Message}");
-        }
     }
 
     /// <summary>Shorter words first; equal lengths in the locale's collation (alphabetical for plain letters).</summary>
@@ -102,12 +106,16 @@ public sealed class LevelData
 
     private void Validate()
     {
-        // A repeated word would break the per-word hint flags; a word off the board would write outside the grid.
+        // A level without words, or with an empty one, can never be completed.
+        if (words.Count == 0) { MarkBroken("it has no words"); return; }
+        if (words.Exists(w => w.Word.Length == 0)) { MarkBroken("it has an empty word"); return; }
+        // A repeated word (in any case: words are judged ignoring case) would break the per-word hint flags
+        // and leave its twin unfindable; a word off the board would write outside the grid.
         for (int i = 1; i < words.Count; i++)
         {
             for (int j = 0; j < i; j++)
             {
-                if (string.Equals(words[i].Word, words[j].Word, StringComparison.Ordinal))
+                if (string.Equals(words[i].Word, words[j].Word, StringComparison.OrdinalIgnoreCase))
                 {
                     MarkBroken($"the word \"{words[i].Word}\" is repeated");
                     return;
@@ -115,9 +123,17 @@ public sealed class LevelData
             }
         }
         if (levelType != Type.Grid) return;
+        if (boardRows < 1 || boardCols < 1 || boardRows > MaxBoardSide || boardCols > MaxBoardSide)
+        {
+            MarkBroken($"its {boardRows} x {boardCols} board is outside 1-{MaxBoardSide}");
+            return;
+        }
         foreach (var w in words)
         {
-            if (w.BoardRowStartIndex < 0 || w.BoardColStartIndex < 0 || w.BoardRowEndIndex >= boardRows || w.BoardColEndIndex >= boardCols)
+            // In 64 bits: a start near the integer limit must not wrap round to a small end.
+            long rowEnd = (long)w.BoardRowStartIndex + (w.IsVerticalOnBoard ? w.Word.Length - 1 : 0);
+            long colEnd = (long)w.BoardColStartIndex + (w.IsVerticalOnBoard ? 0 : w.Word.Length - 1);
+            if (w.BoardRowStartIndex < 0 || w.BoardColStartIndex < 0 || rowEnd >= boardRows || colEnd >= boardCols)
             {
                 MarkBroken($"the word \"{w.Word}\" lies outside the {boardRows} x {boardCols} board");
                 return;

@@ -90,6 +90,13 @@ public sealed class WordDatasCollector : Component, Core.Rules.IWordHistory
         SaveFileGameWordsFound();
     }
 
+    /// <summary>Adds both found-word files to a group write.</summary>
+    public void AddFilesTo(StoreBatch batch)
+    {
+        if (FileText(_extraWordsFound.Words) is { } extra) batch.Add(FOUND_EXTRA_WORDS_FILE, extra);
+        if (FileText(_gameWordsFound.Words) is { } game) batch.Add(FOUND_GAME_LEVEL_WORDS_FILE, game);
+    }
+
     public void SaveFileExtraWordsFound() => SaveStringDataInFIle(_extraWordsFound.Words, FOUND_EXTRA_WORDS_FILE);
 
     public void SaveFileGameWordsFound() => SaveStringDataInFIle(_gameWordsFound.Words, FOUND_GAME_LEVEL_WORDS_FILE);
@@ -97,10 +104,16 @@ public sealed class WordDatasCollector : Component, Core.Rules.IWordHistory
     /// <summary>Every word followed by a comma. An empty list never overwrites the file.</summary>
     public static void SaveStringDataInFIle(IReadOnlyList<string> list, string fileName)
     {
+        if (FileText(list) is { } text) DataFolder.WriteAllText(fileName, text);
+    }
+
+    /// <summary>Every word followed by a comma; null for an empty list.</summary>
+    private static string? FileText(IReadOnlyList<string> list)
+    {
+        if (list.Count == 0) return null;
         var sb = new StringBuilder();
         foreach (var w in list) sb.Append(w).Append(',');
-        if (sb.Length == 0) return;
-        DataFolder.WriteAllText(fileName, sb.ToString());
+        return sb.ToString();
     }
 
     public void PopulateAllData()

@@ -61,6 +61,9 @@ public sealed class CrashReporter : IDisposable
             try
             {
                 Directory.CreateDirectory(_folder);
+                // Appending through a link would write the report into a file the game does not own.
+                if (Letterwheel.Engine.Storage.PathGuard.IsLinkLeaving(_folder, FilePath))
+                    throw new IOException($"'{Path.GetFileName(FilePath)}' is a link to a file outside the data folder");
                 File.AppendAllText(FilePath, text, new UTF8Encoding(false));
                 written = true;
             }

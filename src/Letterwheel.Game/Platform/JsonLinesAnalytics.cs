@@ -177,6 +177,9 @@ public sealed class JsonLinesAnalytics : IAnalytics, IDisposable
     private static FileStream OpenForAppend(string path)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        // Appending through a link would write events into a file the game does not own.
+        if (Letterwheel.Engine.Storage.PathGuard.IsLinkLeaving(Path.GetDirectoryName(path)!, path))
+            throw new IOException($"'{Path.GetFileName(path)}' is a link to a file outside the data folder");
         var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read);
         // A run that ended mid-line left a partial line: start ours on a fresh one.
         if (stream.Length > 0 && LastByte(path) != '\n') stream.WriteByte((byte)'\n');

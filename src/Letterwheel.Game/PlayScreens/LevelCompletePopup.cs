@@ -191,6 +191,7 @@ public class LevelCompletePopup : Popup
         }
         // Without the flight's pieces the reward is still paid.
         Controller?.GiveCoins(coins, false);
+        Controller?.SaveCoinsNow();
         done?.Invoke();
     }
 
@@ -244,7 +245,11 @@ public class LevelCompletePopup : Popup
     {
         int owed = _categoryOwed + _extraOwed;
         _categoryOwed = _extraOwed = 0;
-        if (owed > 0) Controller?.GiveCoins(owed, false);
+        if (owed > 0)
+        {
+            Controller?.GiveCoins(owed, false);
+            Controller?.SaveCoinsNow();
+        }
         LocalCoinFlyController?.SettleNow();
     }
 

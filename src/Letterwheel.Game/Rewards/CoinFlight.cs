@@ -26,11 +26,15 @@ internal static class CoinFlight
     }
 
     /// <summary>Credits coins to <paramref name="controller"/>, else the scene's game controller (logged when
-    /// there is none).</summary>
+    /// there is none), and saves the balance at once so a forced end right after keeps them.</summary>
     public static void Credit(GameController? controller, int coins, string reporter)
     {
         controller ??= GameController.Instance;
-        if (controller != null) controller.GiveCoins(coins, false);
+        if (controller != null)
+        {
+            controller.GiveCoins(coins, false);
+            controller.SaveCoinsNow();
+        }
         else Debugger.LogWarning($"[{reporter}] No game controller to credit {coins} coins to.");
     }
 

@@ -36,6 +36,7 @@ public static class HomeScene
     public static void Build()
     {
         AppObjects.Ensure();
+        RewardObjects.Ensure();
 
         var root = new GameObject(Name);
         root.SetActive(false);
@@ -65,7 +66,7 @@ public static class HomeScene
         BuildTitle(main.Transform);
         BuildTopBar(main.Transform, popups);
         var modes = BuildModeButtons(main.Transform, homeManager, out var lockedPanelSlot);
-        BuildSideEntrySlots(main.Transform);
+        var sideEntries = BuildSideEntrySlots(main.Transform);
         PromotionBuilder.BuildBanner(main.Transform, Letterwheel.Services.CrossPromotion.Game.Velmor, 60, 1730, 960, 160);
 
         var overlays = Stretched(root.Transform, "Overlays");
@@ -78,6 +79,9 @@ public static class HomeScene
         var panels = RemoteServicesBuilder.BuildPanels(overlays.Transform, root, popups);
         SettingsExtras.Build(extras, 680, 190, panels.Music, panels.Promotion, panels.Review);
 
+        HomeRewards.Build(sideEntries, overlays.Transform, controller,
+            [modes.GameObject.Find("GridButton")!.GetComponent<Button>()!, modes.ListGameButton!]);
+
         // The consent questions sit above everything of the home screen but under the fader.
         var consentLayer = new GameObject("Consent", root.Transform);
         consentLayer.Transform.Stretch();
@@ -88,6 +92,7 @@ public static class HomeScene
         var exitManager = root.AddComponent<ExitGamePanelManager>();
         exitManager.CurrentScene = ExitGamePanelManager.Scene.Home;
         exitManager.ExitPanel = BuildExitPanel(exitLayer.Transform, exitManager);
+        MemoryGameBuilder.Build(root, sideEntries, overlays.Transform, controller, popups, exitManager);
 
         SceneFader.Build();
         root.SetActive(true);
@@ -236,12 +241,16 @@ public static class HomeScene
         return b.Build();
     }
 
-    /// <summary>A free row for the daily reward, memory game, gift and prize-wheel entries.</summary>
-    private static void BuildSideEntrySlots(RectTransform parent)
+    /// <summary>The row of side-game entries (gift, prize wheel, memory game), centred under the mode buttons.</summary>
+    private static RectTransform BuildSideEntrySlots(RectTransform parent)
     {
         var row = Box(parent, "SideEntries", 90, 1480, 900, 220);
         var layout = row.AddComponent<HorizontalLayoutGroup>();
         layout.Spacing = 40;
+        layout.ChildAlignment = Alignment.UpperCenter;
+        layout.ChildControlWidth = layout.ChildControlHeight = false;
+        layout.ChildForceExpandWidth = layout.ChildForceExpandHeight = false;
+        return row.Transform;
     }
 
     private static void GridIcon(RectTransform parent, float x, float top)

@@ -5,6 +5,7 @@ using Letterwheel.Engine.Scene;
 using Letterwheel.Engine.UI;
 using Letterwheel.PlayScreens;
 using Letterwheel.Rewards;
+using Letterwheel.Rewards.Quiz;
 using Letterwheel.Shell;
 using Letterwheel.Theme;
 using static Letterwheel.Scenes.WidgetKit;
@@ -28,7 +29,7 @@ public static class LevelCompletePopupBuilder
         var popup = root.AddComponent<LevelCompletePopup>();
         popup.CanAndroidBackClosePopup = false;
 
-        const float w = 900, h = 1220, x = (1080 - w) / 2, top = 360;
+        const float w = 900, h = 1340, x = (1080 - w) / 2, top = 300;
         var holder = Centred(root.Transform, "Panel", x + w / 2, top + h / 2, w, h);
         var card = Card(holder.Transform, "Card", 0, 0, w, h, 64);
         popup.backgroundImage = card.GameObject.GetComponent<Image>();
@@ -80,12 +81,14 @@ public static class LevelCompletePopupBuilder
         popup.extraWordsText = Label(extra.Transform, "Count", "0", 470, 0, 120, 110, 50, Palette.Ink, bold: true, Alignment.MiddleLeft);
         popup.extraWordsObject = extra;
 
-        var next = ChunkyButton(card, "NextButton", 130, 880, w - 260, 150, Mint, MintDeep, "PLAY LEVEL 2", 60);
+        var next = ChunkyButton(card, "NextButton", 130, 990, w - 260, 150, Mint, MintDeep, "PLAY LEVEL 2", 60);
         popup.nextLevelButtonText = FaceOf(next).GameObject.Find("Caption")!.GetComponent<Text>();
         next.OnClick += popup.OnPlayNextClicked;
-        var back = ChunkyButton(card, "BackButton", 280, 1070, w - 560, 100, Palette.PaperShade, CardEdge, "BACK", 42, 10);
+        var back = ChunkyButton(card, "BackButton", 280, 1190, w - 560, 100, Palette.PaperShade, CardEdge, "BACK", 42, 10);
         FaceOf(back).GameObject.Find("Caption")!.GetComponent<Text>()!.Color = Palette.Ink;
         back.OnClick += popup.OnBackClicked;
+        // The bar toward the next riddle quiz or prize wheel, with its Claim button over Next.
+        popup.QuizAndSpinnerProgress = QuizProgressBuilder.Build(card, 850, w, next, back);
 
         // A coin counter above the dim, where the top bar's is, for the flights to land on.
         // Opaque and laid out as the bar's: the bar's own counter lies under it and counts on its own clock.

@@ -6,6 +6,7 @@ using Letterwheel.Engine.Runtime;
 using Letterwheel.Engine.Scene;
 using Letterwheel.Engine.UI;
 using Letterwheel.PlayScreens;
+using Letterwheel.Rewards;
 using Letterwheel.Shell;
 using Letterwheel.Theme;
 
@@ -102,6 +103,8 @@ public static class PlayScene
         var gc = root.AddComponent<GameController>();
         gc.ThisGameType = type;
         gc.saveFileName = type == GameType.List ? "list" : "grid";
+        // The riddle quiz and prize wheel the level-complete popup's bar leads to.
+        GameRewards.Build(popupLayer.Transform, levelComplete, gc);
         gc.packInfos = CatalogueLoader.LoadFor(type);
         gc.wordFile = CatalogueLoader.ReadWordList();
         gc.saveManager = saves;

@@ -35,6 +35,12 @@ public static class GameSounds
 
     public const string ClockTicking = "clock-ticking";
     public const string CoinArrive = "coin-arrive";
+    public const string WheelTick = "wheel-tick";
+    public const string QuizStart = "quiz-start";
+    public const string QuizTiming = "quiz-timing";
+    public const string QuizAnswerSelected = "quiz-answer-selected";
+    public const string QuizAnswerWrong = "quiz-answer-wrong";
+    public const string QuizAnswerCorrect = "quiz-answer-correct";
 
     public static readonly string[] CatalogueIds =
     [
@@ -43,13 +49,17 @@ public static class GameSounds
         ButtonExit, Notification, TileShow, TileHide, TileMatched, DailyRewardsAvailable,
     ];
 
-    public static readonly string[] ClipNames = [ClockTicking, CoinArrive];
+    public static readonly string[] ClipNames =
+    [
+        ClockTicking, CoinArrive, WheelTick, QuizStart, QuizTiming, QuizAnswerSelected,
+        QuizAnswerWrong, QuizAnswerCorrect,
+    ];
 
     /// <summary>The small, frequent sounds of handling the interface, levelled under the feedback sounds.</summary>
     public static readonly string[] InterfaceIds =
     [
         LetterSelected, LetterReleased, ButtonClick, PageShow, PageUnshow, ButtonEntry, ButtonExit, TileShow,
-        TileHide, ClockTicking, CoinArrive,
+        TileHide, ClockTicking, CoinArrive, WheelTick,
     ];
 
     /// <summary>Whooshes: filtered noise that must not hiss.</summary>
@@ -71,7 +81,7 @@ public static class GameSounds
 
     /// <summary>The loudness this sound is levelled to.</summary>
     public static double LevelOf(string id) =>
-        id == ClockTicking ? SoundLevels.Ticking
+        id is ClockTicking or QuizTiming ? SoundLevels.Ticking
         : Array.IndexOf(InterfaceIds, id) >= 0 ? SoundLevels.Interface
         : SoundLevels.Feedback;
 
@@ -195,6 +205,35 @@ public static class GameSounds
                 c = new SoundCanvas(0.5f);
                 c.Bell(0f, N(88), 0.35f, 0.5f, 0.2f);
                 c.Bell(0.08f, N(95), 0.4f, 0.4f, 0.15f);
+                return c;
+            case WheelTick:
+                c = new SoundCanvas(0.04f);
+                c.Noise(0f, 0.035f, 0.6f, 6000f, 3000f, 0f, 41);
+                c.Pluck(0f, 2200f, 0.03f, 0.3f, 0.1f);
+                return c;
+            case QuizStart:
+                c = new SoundCanvas(0.9f);
+                Arpeggio(c, 0f, 0.12f, 0.5f, 0.45f, 67, 71, 74);
+                return c;
+            case QuizTiming:
+                c = new SoundCanvas(1f, wrap: true);
+                for (int i = 0; i < 4; i++) c.Pluck(i * 0.25f, i % 2 == 0 ? 880f : 660f, 0.06f, 0.3f, 0.3f);
+                return c;
+            case QuizAnswerSelected:
+                c = new SoundCanvas(0.2f);
+                c.Bell(0f, N(81), 0.2f, 0.5f, 0.2f);
+                return c;
+            case QuizAnswerWrong:
+                // A soft falling pair, an octave doubled so small speakers carry it.
+                c = new SoundCanvas(0.5f);
+                c.Glide(0f, 440f, 300f, 0.4f, 0.45f, 0.01f);
+                c.Pluck(0f, N(64), 0.2f, 0.35f, 0.9f);
+                c.Pluck(0.16f, N(60), 0.3f, 0.35f, 0.9f);
+                c.Pluck(0.16f, N(72), 0.3f, 0.2f, 0.9f);
+                return c;
+            case QuizAnswerCorrect:
+                c = new SoundCanvas(0.7f);
+                Arpeggio(c, 0f, 0.08f, 0.45f, 0.5f, 76, 79, 84);
                 return c;
             case DailyRewardsAvailable:
                 c = new SoundCanvas(1.2f);

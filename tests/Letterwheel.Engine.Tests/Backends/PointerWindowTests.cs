@@ -6,13 +6,12 @@ using Letterwheel.Engine.Rendering;
 using Letterwheel.Engine.Runtime;
 using Letterwheel.Engine.Scene;
 using Letterwheel.Engine.UI;
-using Xunit.Abstractions;
 
 namespace Letterwheel.Engine.Tests.Backends;
 
 /// <summary>Real X events (xdotool) into a real letterboxed window: quick clicks, a move sent with its press,
 /// and a quick drag must all reach the widgets. Runs only where a display and xdotool exist.</summary>
-public class PointerWindowTests(ITestOutputHelper output)
+public class PointerWindowTests
 {
     private sealed class Recorder : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IDragHandler
     {
@@ -32,14 +31,9 @@ public class PointerWindowTests(ITestOutputHelper output)
         return go.AddComponent<Recorder>();
     }
 
-    [Fact]
+    [DisplayFact(Tool = "xdotool")]
     public void Instant_clicks_a_move_with_its_press_and_a_quick_drag_all_land()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !Tool("xdotool", "version"))
-        {
-            output.WriteLine("Skipped: needs a display and xdotool.");
-            return;
-        }
         string title = "lw-pointer-" + Guid.NewGuid().ToString("N")[..8];
         var backend = new RaylibBackend(new RaylibWindowOptions { Width = 1280, Height = 720, Mute = true, Title = title });
         using var host = new GameHost(backend);
@@ -80,19 +74,5 @@ public class PointerWindowTests(ITestOutputHelper output)
         while (!tool.HasExited && deadline.Elapsed < TimeSpan.FromSeconds(30)) host.RunFrames(1);
         host.RunFrames(5);
         Assert.True(tool.HasExited && tool.ExitCode == 0, $"xdotool failed: {tool.StandardError.ReadToEnd()}");
-    }
-
-    private static bool Tool(string name, string arg)
-    {
-        try
-        {
-            using var p = Process.Start(new ProcessStartInfo(name, arg) { RedirectStandardOutput = true, RedirectStandardError = true });
-            p!.WaitForExit(5000);
-            return p.ExitCode == 0;
-        }
-        catch (System.ComponentModel.Win32Exception)
-        {
-            return false;
-        }
     }
 }

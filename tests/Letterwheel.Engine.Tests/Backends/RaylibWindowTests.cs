@@ -4,21 +4,15 @@ using Letterwheel.Engine.Rendering;
 using Letterwheel.Engine.Runtime;
 using Letterwheel.Engine.Scene;
 using Letterwheel.Engine.UI;
-using Xunit.Abstractions;
 
 namespace Letterwheel.Engine.Tests.Backends;
 
 /// <summary>Opens a real window; runs only where a display exists (CI runs it under a virtual display).</summary>
-public class RaylibWindowTests(ITestOutputHelper output)
+public class RaylibWindowTests
 {
-    [Fact]
+    [DisplayFact]
     public void An_unchanged_frame_is_kept_on_screen_and_a_change_is_drawn_in_the_same_frame()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            output.WriteLine("Skipped: no display (set DISPLAY or run under xvfb-run).");
-            return;
-        }
         var backend = new RaylibBackend(new RaylibWindowOptions { Width = 180, Height = 320, Mute = true });
         using var host = new GameHost(backend);
         Image? image = null;
@@ -41,14 +35,9 @@ public class RaylibWindowTests(ITestOutputHelper output)
         Assert.Equal(drawn + 1, backend.FramesDrawn);
     }
 
-    [Fact]
+    [DisplayFact]
     public void A_still_leading_run_under_a_moving_widget_is_drawn_once_and_dropped_when_it_changes()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            output.WriteLine("Skipped: no display (set DISPLAY or run under xvfb-run).");
-            return;
-        }
         var backend = new RaylibBackend(new RaylibWindowOptions { Width = 180, Height = 320, Mute = true });
         using var host = new GameHost(backend);
         var tiles = new List<Image>();
@@ -82,16 +71,9 @@ public class RaylibWindowTests(ITestOutputHelper output)
         Assert.Equal(0, backend.CachedCommands);
     }
 
-    [Fact]
+    [DisplayFact]
     public void Window_draws_a_scene_and_saves_a_screenshot_that_is_not_flat()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) &&
-            string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
-        {
-            output.WriteLine("Skipped: no display (set DISPLAY or run under xvfb-run).");
-            return;
-        }
-
         var dir = Directory.CreateTempSubdirectory("letterwheel-window-");
         try
         {

@@ -164,16 +164,12 @@ public class InputRoutingTests
 
         // A failing handler is logged; the frame and later handlers carry on.
         button.Interactable = true;
-        var errors = new List<string>();
-        Debugger.Sink = (level, msg) => { if (level == LogLevel.Error) errors.Add(msg); };
-        try
-        {
-            button.OnClick += () => throw new InvalidOperationException("boom");
-            Tap();
-            Assert.Equal(3, clicks);
-            Assert.Contains(errors, e => e.Contains("boom"));
-        }
-        finally { Debugger.Sink = (_, _) => { }; }
+        // The capture sets its own level: the build's default level (none in old release builds) must not matter.
+        using var logs = new LogCapture();
+        button.OnClick += () => throw new InvalidOperationException("boom");
+        Tap();
+        Assert.Equal(3, clicks);
+        Assert.Contains(logs.Lines, e => e.Contains("boom"));
     }
 
     [Fact]

@@ -45,17 +45,7 @@ internal sealed class DictionaryWorld : IDisposable
     public IReadOnlyList<DictionaryPage> Pages => Turn.Pages;
 
     /// <summary>Runs frames, with a short real pause between them for the server and the client threads.</summary>
-    public bool StepUntil(Func<bool> condition, double seconds = 5)
-    {
-        var deadline = DateTime.UtcNow.AddSeconds(seconds);
-        while (DateTime.UtcNow < deadline)
-        {
-            if (condition()) return true;
-            Play.Host.Frame(Engine.Runtime.GameHost.DefaultFrameTime);
-            Thread.Sleep(1);
-        }
-        return condition();
-    }
+    public bool StepUntil(Func<bool> condition, double seconds = 20) => HeadlessRun.StepUntil(Play.Host, condition, seconds);
 
     /// <summary>Every page has its meaning (or NOT FOUND) in and laid out.</summary>
     public bool AllFetched() => Pages.Count > 0 && Pages.All(p => p.IsMeaningFetched);

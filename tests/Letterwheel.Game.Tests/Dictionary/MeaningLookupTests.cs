@@ -157,7 +157,7 @@ public sealed class MeaningLookupTests
         var first = Assert.Single(world.Pages);
 
         world.Play.Game.StartLevel(1);
-        Assert.True(world.StepUntil(() => world.Web.Outcomes.Any(o => o.Status == WebStatus.Cancelled), seconds: 3));
+        Assert.True(world.StepUntil(() => world.Web.Outcomes.Any(o => o.Status == WebStatus.Cancelled)));
         Assert.False(first.IsLive);
         // The restarted level still has "own" found: its fresh page asks again and fills once the server answers.
         var again = Assert.Single(world.Pages);

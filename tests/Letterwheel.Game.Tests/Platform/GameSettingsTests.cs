@@ -47,7 +47,7 @@ public sealed class GameSettingsTests : IDisposable
 
         Assert.Equal("0123456ab", s.AdAppKey);
         Assert.False(s.AnalyticsEnabled);
-        Assert.True(log.Contains("not valid JSON"));
+        Assert.True(log.Contains("settings.json is damaged"));
         Assert.True(log.Contains("'analyticsEnabled' in LETTERWHEEL_ANALYTICS_ENABLED"));
         Assert.True(log.Contains("Unknown setting 'noSuchKey'"));
         Assert.DoesNotContain(log.Lines, l => l.Contains("0123456ab"));

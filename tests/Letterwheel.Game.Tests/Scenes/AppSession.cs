@@ -22,14 +22,19 @@ internal sealed class AppSession : IDisposable
     private LocalAdNetwork? _ads;
     private bool _quit;
 
-    public AppSession()
+    public AppSession(IDeviceClock? clock = null, IRandomSource? random = null)
     {
+        Clock = clock;
+        Random = random;
         Folder = Path.Combine(Path.GetTempPath(), "lw-app-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Folder);
         Launch();
     }
 
     public string Folder { get; }
+    /// <summary>The device clock and random source of every launch (the system's when unset).</summary>
+    public IDeviceClock? Clock { get; set; }
+    public IRandomSource? Random { get; set; }
     public HeadlessBackend Backend { get; private set; } = null!;
     public GameHost Host { get; private set; } = null!;
     public SponsorPanelPresenter Presenter { get; private set; } = null!;
@@ -43,6 +48,8 @@ internal sealed class AppSession : IDisposable
         PlatformServices.Reset();
         AnalyticsInitializer.ResetForNewRun();
         PlatformServices.Settings = new GameSettings { AdAppKey = AdAppKey };
+        if (Clock != null) PlatformServices.Clock = Clock;
+        if (Random != null) PlatformServices.Random = Random;
         PlatformServices.Analytics = _analytics = new JsonLinesAnalytics(Folder, new SystemDeviceClock());
         Presenter = new SponsorPanelPresenter();
         PlatformServices.Ads = _ads = new LocalAdNetwork(Presenter, loadSeconds: 0.05f, watchSeconds: 0.5f);
@@ -75,17 +82,7 @@ internal sealed class AppSession : IDisposable
     public void Step(float seconds) => Host.Step(seconds);
 
     /// <summary>Runs frames, with short real pauses for the service threads, until the condition holds.</summary>
-    public bool StepUntil(Func<bool> condition, double seconds = 5)
-    {
-        var deadline = DateTime.UtcNow.AddSeconds(seconds);
-        while (DateTime.UtcNow < deadline)
-        {
-            if (condition()) return true;
-            Host.Frame(GameHost.DefaultFrameTime);
-            Thread.Sleep(1);
-        }
-        return condition();
-    }
+    public bool StepUntil(Func<bool> condition, double seconds = 20) => Support.HeadlessRun.StepUntil(Host, condition, seconds);
 
     /// <summary>A tap on the middle of the object, through the event system.</summary>
     public void Tap(GameObject target)

@@ -161,6 +161,12 @@ public sealed class FirstRunTests
         Assert.Equal(1f, The<GameModeButtonsAnimationManager>().GameObject.GetComponent<CanvasGroup>()!.Alpha);
         Assert.Equal(coins, GameController.Instance!.Coins);
 
+        // The second launch of the day opens a memory-game window; its offer is put off for later.
+        var offer = The<Letterwheel.MemoryGame.MemoryGamePlayOfferManager>();
+        Assert.True(offer.MemoryGameOfferMessage!.ActiveSelf);
+        app.Tap(offer.MemoryGameOfferMessage.FindDeep("LaterButton")!);
+        app.Step(0.4f);
+
         app.Tap(AppSession.Find("GridButton", policy));
         app.Step(1.3f);
         Assert.Equal(PlayScene.GridName, SceneManager.ActiveSceneName);

@@ -165,6 +165,14 @@ internal sealed class SoakBot
             Count("stay");
             return;
         }
+        // A memory-game window opens on some launches; its offer is put off for later.
+        var memory = Live<Letterwheel.MemoryGame.MemoryGamePlayOfferManager>();
+        if (memory?.MemoryGameOfferMessage is { ActiveSelf: true })
+        {
+            Hands.TryTap(memory.MemoryGameOfferMessage.FindDeep("LaterButton"));
+            Count("memory later");
+            return;
+        }
         var lockScript = Live<ListModeLockedScript>();
         if (lockScript?.ListModeLockedPanel is { ActiveSelf: true })
         {

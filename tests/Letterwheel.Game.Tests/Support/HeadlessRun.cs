@@ -36,6 +36,21 @@ internal sealed class HeadlessRun : IDisposable
     public GameHost Host { get; private set; }
 
     /// <summary>Quits (saving preferences) and starts a new host on the same data folder, as a relaunch does.</summary>
+    /// <summary>Runs frames of <paramref name="host"/>, with a short real pause between them so worker threads
+    /// and loopback servers get time to deliver, until the condition holds or <paramref name="seconds"/> of real
+    /// time pass (generous: a loaded machine may be slow, and a pass returns at once).</summary>
+    public static bool StepUntil(GameHost host, Func<bool> condition, double seconds = 20)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(seconds);
+        while (DateTime.UtcNow < deadline)
+        {
+            if (condition()) return true;
+            host.Frame(GameHost.DefaultFrameTime);
+            Thread.Sleep(1);
+        }
+        return condition();
+    }
+
     public void Restart()
     {
         Host.Shutdown();

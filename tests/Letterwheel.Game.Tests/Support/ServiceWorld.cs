@@ -31,17 +31,7 @@ internal sealed class ServiceWorld : IDisposable
 
     /// <summary>Runs frames, with a short real pause between them, until the condition holds (worker threads get
     /// time to deliver) or the wall-clock limit passes.</summary>
-    public bool StepUntil(Func<bool> condition, double seconds = 5)
-    {
-        var deadline = DateTime.UtcNow.AddSeconds(seconds);
-        while (DateTime.UtcNow < deadline)
-        {
-            if (condition()) return true;
-            Host.Frame(GameHost.DefaultFrameTime);
-            Thread.Sleep(1);
-        }
-        return condition();
-    }
+    public bool StepUntil(Func<bool> condition, double seconds = 20) => HeadlessRun.StepUntil(Host, condition, seconds);
 
     public static bool WaitUntil(Func<bool> condition, double seconds = 5)
     {

@@ -33,13 +33,7 @@ internal sealed class RaylibRenderer : IDisposable
     public void Render(DrawList list, int from, int to, int targetWidth, int targetHeight, int x, int y, int w, int h,
         Vector2 scale, Rendering.Color background)
     {
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.Viewport(0, 0, targetWidth, targetHeight);
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.LoadIdentity();
-        Rlgl.Ortho(0, targetWidth, 0, targetHeight, -1, 1);
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
+        UsePixelSpace(targetWidth, targetHeight);
         Rlgl.DisableBackfaceCulling();
 
         _scale = scale;
@@ -205,13 +199,7 @@ internal sealed class RaylibRenderer : IDisposable
     /// is: no blending, since its alpha is what blending left there, not coverage.</summary>
     public static void Blit(uint textureId, int width, int height)
     {
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.Viewport(0, 0, width, height);
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.LoadIdentity();
-        Rlgl.Ortho(0, width, 0, height, -1, 1);
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
+        UsePixelSpace(width, height);
         Rlgl.DisableColorBlend();
         var white = new RlColor(255, 255, 255, 255);
         Rlgl.SetTexture(textureId);
@@ -225,6 +213,18 @@ internal sealed class RaylibRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetTexture(0);
         Rlgl.EnableColorBlend();
+    }
+
+    /// <summary>Flushes what is batched, then maps the whole target to pixels with y up.</summary>
+    private static void UsePixelSpace(int width, int height)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(0, 0, width, height);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, width, 0, height, -1, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
     }
 
     private static void TexVertex(Vector2 p, float u, float v, RlColor c)

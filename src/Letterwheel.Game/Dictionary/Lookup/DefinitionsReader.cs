@@ -18,16 +18,10 @@ public static class DefinitionsReader
 
     public static DefinitionsAnswer Read(ReadOnlyMemory<byte> body)
     {
-        JsonDocument doc;
-        try
-        {
-            // The whole body must be one JSON value: trailing text makes it "not JSON" too.
-            doc = JsonDocument.Parse(body, Options);
-        }
-        catch (JsonException)
-        {
-            return DefinitionsAnswer.NotFound;
-        }
+        // The whole body must be one JSON value: trailing text makes it "not JSON" too. An escape that cannot
+        // be decoded ("\udc00") is damage like any other, not a crash when the text is read.
+        var doc = Engine.Storage.JsonCheck.TryParse(body, out _, Options);
+        if (doc == null) return DefinitionsAnswer.NotFound;
         using (doc)
         {
             var root = doc.RootElement;

@@ -101,25 +101,23 @@ public sealed class HttpRemoteConfig : Component, IRemoteConfigService
         _loaded = true;
         var text = DataFolder.ReadAllText(CacheFileName);
         if (text == null) return;
-        try
+        using var doc = Letterwheel.Engine.Storage.JsonCheck.TryParse(text, out var problem);
+        if (doc == null)
         {
-            using var doc = JsonDocument.Parse(text);
-            var root = doc.RootElement;
-            var etag = root.TryGetProperty("etag", out var e) && e.ValueKind == JsonValueKind.String ? e.GetString() : "";
-            var body = root.TryGetProperty("document", out var d) && d.ValueKind == JsonValueKind.String ? d.GetString() : null;
-            if (RemoteConfigSnapshot.TryParse(body, out var snapshot, out var error))
-            {
-                _values = snapshot;
-                _hasDocument = true;
-                _etag = Sanitize(etag);
-                return;
-            }
-            throw new JsonException(error);
+            DataFolder.MoveAside(CacheFileName, problem);
+            return;
         }
-        catch (JsonException ex)
+        var root = doc.RootElement;
+        var etag = root.ValueKind == JsonValueKind.Object && root.TryGetProperty("etag", out var e) && e.ValueKind == JsonValueKind.String ? e.GetString() : "";
+        var body = root.ValueKind == JsonValueKind.Object && root.TryGetProperty("document", out var d) && d.ValueKind == JsonValueKind.String ? d.GetString() : null;
+        if (RemoteConfigSnapshot.TryParse(body, out var snapshot, out var error))
         {
-            DataFolder.MoveAside(CacheFileName, ex.Message);
+            _values = snapshot;
+            _hasDocument = true;
+            _etag = Sanitize(etag);
+            return;
         }
+        DataFolder.MoveAside(CacheFileName, error);
     }
 
     private static void SaveCache(string document, string etag)

@@ -31,20 +31,15 @@ public sealed class RemoteConfigSnapshot
         error = "";
         if (string.IsNullOrWhiteSpace(json)) { error = "empty document"; return false; }
         if (json.Length > MaxDocumentChars) { error = $"document of {json.Length} characters is too large"; return false; }
-        try
-        {
-            using var doc = JsonDocument.Parse(json, new JsonDocumentOptions { MaxDepth = 8, AllowTrailingCommas = true });
-            if (doc.RootElement.ValueKind != JsonValueKind.Object) { error = "not a JSON object"; return false; }
-            var values = new Dictionary<string, JsonElement>(StringComparer.Ordinal);
-            foreach (var member in doc.RootElement.EnumerateObject()) values[member.Name] = member.Value.Clone();
-            snapshot = new RemoteConfigSnapshot(values);
-            return true;
-        }
-        catch (JsonException ex)
-        {
-            error = "not valid JSON: " + ex.Message;
-            return false;
-        }
+        // Every name and text is decoded once here: a lone surrogate escape ("\ud800") is a bad document, not an
+        // exception when a value is read later.
+        using var doc = Letterwheel.Engine.Storage.JsonCheck.TryParse(json, out var problem, new JsonDocumentOptions { MaxDepth = 8, AllowTrailingCommas = true });
+        if (doc == null) { error = "not valid JSON: " + problem; return false; }
+        if (doc.RootElement.ValueKind != JsonValueKind.Object) { error = "not a JSON object"; return false; }
+        var values = new Dictionary<string, JsonElement>(StringComparer.Ordinal);
+        foreach (var member in doc.RootElement.EnumerateObject()) values[member.Name] = member.Value.Clone();
+        snapshot = new RemoteConfigSnapshot(values);
+        return true;
     }
 
     public int GetInt(string key, int defaultValue, int min = 0, int max = int.MaxValue)

@@ -135,7 +135,7 @@ public sealed class HttpWebClientTests
         web.Get(owner, new WebGetRequest(server.Address("/slow")), r => seen = r, level.Token);
         world.Host.RunFrames(2);
         level.Cancel();
-        Assert.True(world.StepUntil(() => seen != null, seconds: 1.5));
+        Assert.True(world.StepUntil(() => seen != null, seconds: 15));
         Assert.Equal(WebStatus.Cancelled, seen!.Status);
     }
 

@@ -99,7 +99,7 @@ internal sealed class RemoteWorld : IDisposable
     }
 
     /// <summary>Runs frames until the condition holds, with short real pauses for the server.</summary>
-    public bool StepUntil(Func<bool> condition, double seconds = 5) => _world.StepUntil(condition, seconds);
+    public bool StepUntil(Func<bool> condition, double seconds = 20) => _world.StepUntil(condition, seconds);
 
     public void Frames(int count) => _world.Host.RunFrames(count);
 

@@ -22,6 +22,7 @@ public sealed class SaveManager : Component
     private JsonElement? loadedSave;
     private bool _subscribed;
     private bool _savedForUnload;
+    private bool _discarded;
 
     public static SaveManager? Instance => Singleton.Live(_instance);
 
@@ -100,6 +101,13 @@ public sealed class SaveManager : Component
     /// <summary>Writes the file atomically; false when nothing was written.</summary>
     public bool Save()
     {
+        var batch = new StoreBatch();
+        return AddTo(batch) && batch.Commit();
+    }
+
+    /// <summary>Adds the file to a group write; false when this registry keeps no file or it must not be written.</summary>
+    public bool AddTo(StoreBatch batch)
+    {
         var map = new OrderedDictionary<string, object?>(StringComparer.Ordinal);
         if (saveables != null)
         {
@@ -111,7 +119,7 @@ public sealed class SaveManager : Component
         }
         var name = WriteFileName;
         if (name == null) return false;
-        return DataFolder.WriteAllText(name, SaveJson.ConvertToJsonString(map));
+        return batch.Add(name, SaveJson.ConvertToJsonString(map));
     }
 
     public JsonElement? LoadSave(ISaveable saveable) => LoadSave(saveable.SaveId);
@@ -119,7 +127,7 @@ public sealed class SaveManager : Component
     /// <summary>The value stored under <paramref name="saveId"/>, or null.</summary>
     public JsonElement? LoadSave(string saveId)
     {
-        if (loadedSave == null)
+        if (loadedSave == null && !_discarded)
         {
             var name = ReadFileName;
             var text = DataFolder.ReadAllText(name);
@@ -127,24 +135,35 @@ public sealed class SaveManager : Component
             loadedSave = ParseOrMoveAside(name, text);
             if (loadedSave == null) return null;
         }
+        if (loadedSave == null) return null;
         var root = loadedSave.Value;
         return root.ValueKind == JsonValueKind.Object && root.TryGetProperty(saveId, out var member) ? member : null;
     }
 
-    /// <summary>The parsed text; a file that is not JSON is kept aside and reads as absent.</summary>
+    /// <summary>The registry object of the file's text; a file that is not a JSON object (not JSON, a lone
+    /// surrogate escape, an array, ...) is kept aside and reads as absent.</summary>
     internal static JsonElement? ParseOrMoveAside(string fileName, string text)
     {
-        try
-        {
-            using var doc = JsonDocument.Parse(text, JsonFields.Options);
-            var root = doc.RootElement.Clone();
-            return root.ValueKind is JsonValueKind.Null or JsonValueKind.Undefined ? null : root;
-        }
-        catch (JsonException ex)
-        {
-            Debugger.LogError($"[SaveManager] {fileName.TrimStart('/')} is not valid JSON; it is kept aside and the scene starts without that progress.");
-            DataFolder.MoveAside(fileName, ex.Message);
-            return null;
-        }
+        using var doc = JsonCheck.TryParse(text, out var problem, JsonFields.Options);
+        if (doc != null && doc.RootElement.ValueKind == JsonValueKind.Object) return doc.RootElement.Clone();
+        if (doc != null) problem = $"it holds {doc.RootElement.ValueKind}, not an object";
+        KeepAside(fileName, problem);
+        return null;
+    }
+
+    /// <summary>Moves a damaged progress file aside with a log line; the scene starts without that progress
+    /// and its next save starts a fresh file.</summary>
+    internal static void KeepAside(string fileName, string problem)
+    {
+        Debugger.LogError($"[SaveManager] {fileName.TrimStart('/')} is damaged ({problem}); it is kept aside and the scene starts without that progress.");
+        DataFolder.MoveAside(fileName, problem);
+    }
+
+    /// <summary>The file read earlier turned out damaged inside (a member of the wrong shape): keep it aside.</summary>
+    public void Discard(string problem)
+    {
+        loadedSave = null;
+        _discarded = true;
+        KeepAside(ReadFileName, problem);
     }
 }

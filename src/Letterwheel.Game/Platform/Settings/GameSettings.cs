@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Letterwheel.Engine.Runtime;
 
 namespace Letterwheel.Platform;
@@ -67,12 +66,23 @@ public sealed record GameSettings
         string? shippedFolder,
         string? dataFolder,
         IReadOnlyDictionary<string, string?>? overrides = null,
+        Func<string, string?>? environment = null) =>
+        LoadWith(shippedFolder, dataFolder == null ? null : SettingsDocument.Read(Path.Combine(dataFolder, FileName)), overrides, environment);
+
+    /// <summary>Like <see cref="Load"/> with the player's settings file already read (the program reads it once
+    /// for the window and the services).</summary>
+    public static GameSettings LoadWith(
+        string? shippedFolder,
+        SettingsDocument? playerFile,
+        IReadOnlyDictionary<string, string?>? overrides = null,
         Func<string, string?>? environment = null)
     {
         environment ??= Environment.GetEnvironmentVariable;
         var settings = new GameSettings();
         if (shippedFolder != null) settings = settings.WithFile(Path.Combine(shippedFolder, ShippedFileName));
-        if (dataFolder != null) settings = settings.WithFile(Path.Combine(dataFolder, FileName));
+        if (playerFile != null)
+            foreach (var key in Keys)
+                if (playerFile[key] is { } value) settings = settings.With(key, value, FileName);
         foreach (var key in Keys)
         {
             var name = EnvironmentName(key);
@@ -86,62 +96,16 @@ public sealed record GameSettings
     }
 
     /// <summary>This layer with the values of one JSON settings file on top.</summary>
-    public GameSettings WithFile(string path)
-    {
-        string text;
-        try
-        {
-            if (!File.Exists(path)) return this;
-            text = File.ReadAllText(path);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            Debugger.LogWarning($"[GameSettings] Could not read '{Path.GetFileName(path)}': {ex.Message}");
-            return this;
-        }
-        return WithJson(text, Path.GetFileName(path));
-    }
+    public GameSettings WithFile(string path) => WithValues(SettingsDocument.Read(path, knownKeysOnly: false), Path.GetFileName(path));
 
-    /// <summary>This layer with the members of a JSON object on top; unknown members are ignored.</summary>
-    public GameSettings WithJson(string json, string source)
+    /// <summary>This layer with the members of a JSON object on top; unknown members are logged and ignored.</summary>
+    public GameSettings WithJson(string json, string source) => WithValues(SettingsDocument.Parse(json, source, knownKeysOnly: false), source);
+
+    private GameSettings WithValues(SettingsDocument file, string source)
     {
-        JsonDocument doc;
-        try
-        {
-            doc = JsonDocument.Parse(json, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
-        }
-        catch (JsonException ex)
-        {
-            Debugger.LogWarning($"[GameSettings] '{source}' is not valid JSON and is ignored: {ex.Message}");
-            return this;
-        }
-        using (doc)
-        {
-            if (doc.RootElement.ValueKind != JsonValueKind.Object)
-            {
-                Debugger.LogWarning($"[GameSettings] '{source}' is not a JSON object and is ignored.");
-                return this;
-            }
-            var result = this;
-            foreach (var member in doc.RootElement.EnumerateObject())
-            {
-                string? value = member.Value.ValueKind switch
-                {
-                    JsonValueKind.String => member.Value.GetString(),
-                    JsonValueKind.True => "true",
-                    JsonValueKind.False => "false",
-                    JsonValueKind.Number => member.Value.GetRawText(),
-                    _ => null,
-                };
-                if (value == null)
-                {
-                    Debugger.LogWarning($"[GameSettings] '{member.Name}' in '{source}' has an unusable value; ignored.");
-                    continue;
-                }
-                result = result.With(member.Name, value, source);
-            }
-            return result;
-        }
+        var result = this;
+        foreach (var (key, value) in file.Values) result = result.With(key, value, source);
+        return result;
     }
 
     /// <summary>This layer with one value set. An unknown key or an unreadable switch is logged and the value

@@ -1,0 +1,42 @@
+using Letterwheel.Engine.Rendering;
+using Letterwheel.Engine.Scene;
+using Letterwheel.Engine.UI;
+using Letterwheel.Theme;
+using static Letterwheel.Scenes.WidgetKit;
+
+namespace Letterwheel.Rewards.Quiz;
+
+/// <summary>Draws the level-complete popup's row toward the next quiz or wheel, and its Claim button over Next.</summary>
+public static class QuizProgressBuilder
+{
+    public const string ClaimCaption = "CLAIM";
+
+    /// <param name="card">The popup's card; the row goes at <paramref name="top"/>.</param>
+    public static RiddleAndSpinnerProgress Build(RectTransform card, float top, float width, Button next, Button home)
+    {
+        var row = Box(card, "QuizAndSpinner", 90, top, width - 180, 110);
+        var progress = row.AddComponent<RiddleAndSpinnerProgress>();
+        progress.NextLevelButton = next;
+        progress.HomeButton = home;
+
+        var quizIcon = Centred(row.Transform, "QuizIcon", 50, 55, 96, 96);
+        Shape(quizIcon, ImageKind.Gradient, Palette.Lighten(Violet, 0.2f), 48).GradientBottom = VioletDeep;
+        Caption(quizIcon.Transform, "Mark", "?", 64, Color.White);
+        progress.QuizSprite = quizIcon;
+        var spinnerIcon = RewardWidgets.MiniWheel(row.Transform, "SpinnerIcon", 50, 55, 96);
+        spinnerIcon.SetActive(false);
+        progress.SpinnerSprite = spinnerIcon;
+
+        float barW = width - 180 - 120;
+        progress.RewardTypeText = Label(row.Transform, "RewardType", RiddleAndSpinnerProgress.QUIZ, 120, 0, barW, 48, 34, VioletDeep, bold: true, Alignment.MiddleLeft);
+        progress.ProgressSlider = ProgressBar(row.Transform, "Progress", 120, 56, barW, 44, Palette.PaperShade, Violet, QuizProgressRules.HalfCycle);
+
+        var nextRect = next.Transform;
+        var claim = ChunkyButton(card, "ClaimButton", 0, 0, nextRect.SizeDelta.X, nextRect.SizeDelta.Y - 14, Sun, Color.FromHex("#E0952A"), ClaimCaption, 60);
+        claim.Transform.AnchoredPosition = nextRect.AnchoredPosition;
+        claim.OnClick += progress.ClaimRewardPressed;
+        claim.GameObject.SetActive(false);
+        progress.ClaimButton = claim;
+        return progress;
+    }
+}
