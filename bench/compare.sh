@@ -6,6 +6,8 @@
 # and the scene's entry animation, for the game and the bare program alike. The bare program is measured twice,
 # with and without 4x multisampling (the game's window used it when these figures were first taken).
 #   bash bench/compare.sh [RUNS]      (RUNS: how many times each figure is taken; the median is shown)
+#   BEFORE=path/to/letterwheel bash bench/compare.sh [RUNS]   also measures another build of the game (say, of
+#                                     the last release) in the same run, in a column of its own
 set -euo pipefail
 cd "$(dirname "$0")/.."
 RUNS="${1:-5}"
@@ -57,7 +59,7 @@ cpu300() {
     awk -v a="$long" -v b="$short" -v m="$mem" 'BEGIN { printf "%.2f %d\n", a - b, m / 1024 }'
 }
 
-game() { measure "$GAME" --mute --frames "$1" "${@:2}"; }
+game() { measure "${BIN:-$GAME}" --mute --frames "$1" "${@:2}"; }
 home() { game "$1" --data-dir "$(seed)" --scene Main_Home; }
 grid() { game "$1" --data-dir "$(fresh)" --scene Main_Grid; }
 play() { game "$1" --data-dir "$(fresh)" --scene Main_Grid --script "$work/play.script"; }
@@ -73,22 +75,42 @@ for _ in $(seq "$RUNS"); do
         figures[cpu_$kind]+="$cpu "
         figures[mem_$kind]+="$mem "
     done
+    if [[ -n "${BEFORE:-}" ]]; then
+        figures[start_before]+="$(BIN="$BEFORE" home 1 | awk '{ print $1 }') "
+        for kind in home grid play; do
+            read -r cpu mem < <(BIN="$BEFORE" cpu300 "$kind")
+            figures[cpu_before_$kind]+="$cpu "
+            figures[mem_before_$kind]+="$mem "
+        done
+    fi
 done
 
-fig() { tr ' ' '\n' <<< "${figures[$1]}" | grep . | median; }
+fig() { tr ' ' '\n' <<< "${figures[$1]:-}" | { grep . || true; } | median; }
 ratio() { awk -v a="$1" -v b="$2" 'BEGIN { printf "%.2f", (b > 0 ? a / b : 0) }'; }
-row() { printf "| %-38s | %8s | %8s | %6s |\n" "$1" "$2" "$3" "$(ratio "$3" "$2")x"; }
-
+# A row: the figure, the baseline, [the other build and its ratio,] the game and its ratio.
+row() {
+    if [[ -n "${BEFORE:-}" ]]; then
+        printf "| %-38s | %8s | %8s | %6s | %8s | %6s |\n" "$1" "$2" "$4" "$(ratio "$4" "$2")x" "$3" "$(ratio "$3" "$2")x"
+    else
+        printf "| %-38s | %8s | %8s | %6s |\n" "$1" "$2" "$3" "$(ratio "$3" "$2")x"
+    fi
+}
 echo
 echo "Median of $RUNS runs; bare = the bare window program without multisampling, bare+MSAA = with it."
 echo
-printf "| %-38s | %8s | %8s | %6s |\n" "figure" "baseline" "game" "ratio"
-printf "|%s|%s|%s|%s|\n" "----------------------------------------" "----------" "----------" "--------"
-row "start, first frame, exit (s)" "$(fig start_bare)" "$(fig start_game)"
+if [[ -n "${BEFORE:-}" ]]; then
+    printf "| %-38s | %8s | %8s | %6s | %8s | %6s |\n" "figure" "baseline" "before" "ratio" "game" "ratio"
+    printf "|%s|%s|%s|%s|%s|%s|\n" "----------------------------------------" "----------" "----------" "--------" "----------" "--------"
+else
+    printf "| %-38s | %8s | %8s | %6s |\n" "figure" "baseline" "game" "ratio"
+    printf "|%s|%s|%s|%s|\n" "----------------------------------------" "----------" "----------" "--------"
+fi
+row "start, first frame, exit (s)" "$(fig start_bare)" "$(fig start_game)" "$(fig start_before)"
 for kind in home grid play; do
     case $kind in home) what="idle home";; grid) what="Grid level, untouched";; play) what="Grid level, played";; esac
-    row "CPU for 300 frames, $what (s) vs bare" "$(fig cpu_bare)" "$(fig cpu_$kind)"
-    row "  same, vs bare+MSAA" "$(fig cpu_bare_msaa)" "$(fig cpu_$kind)"
+    row "CPU for 300 frames, $what (s) vs bare" "$(fig cpu_bare)" "$(fig cpu_$kind)" "$(fig cpu_before_$kind)"
+    row "  same, vs bare+MSAA" "$(fig cpu_bare_msaa)" "$(fig cpu_$kind)" "$(fig cpu_before_$kind)"
 done
-row "peak memory, home (MiB)" "$(fig mem_bare)" "$(fig mem_home)"
-row "peak memory, Grid level played (MiB)" "$(fig mem_bare)" "$(fig mem_play)"
+row "peak memory, home (MiB)" "$(fig mem_bare)" "$(fig mem_home)" "$(fig mem_before_home)"
+row "peak memory, Grid level, untouched (MiB)" "$(fig mem_bare)" "$(fig mem_grid)" "$(fig mem_before_grid)"
+row "peak memory, Grid level played (MiB)" "$(fig mem_bare)" "$(fig mem_play)" "$(fig mem_before_play)"

@@ -42,6 +42,8 @@ public static class GameRunner
             return 2;
         }
 
+        // The sounds and the first screen's pictures are made while the window opens.
+        GameScenes.PrepareInBackground(settings.Scene);
         IBackend backend;
         try
         {
@@ -62,6 +64,7 @@ public static class GameRunner
         }
 
         // The outside services (ads, analytics, crash reports, URL opener) come from the layered settings.
+        StartupClock.Mark("window ready");
         var gameSettings = GameSettings.LoadWith(AssetPaths.DataRoot, settingsFile ?? SettingsDocument.Read(Path.Combine(DataFolder.Path, SettingsDocument.FileName)));
         using var platform = new DesktopPlatform(gameSettings, DataFolder.Path, Application.Version, Application.Identifier,
             new SponsorPanelPresenter());
@@ -79,6 +82,7 @@ public static class GameRunner
         {
             FPSCounter.Create(settings.Fps);
             SceneManager.LoadScene(settings.Scene.Length > 0 ? settings.Scene : GameScenes.FirstScene);
+            StartupClock.Mark("first scene built");
             Loop(host, settings, player);
         }
         catch (Exception ex)
@@ -121,6 +125,7 @@ public static class GameRunner
             if (dt <= 0f) dt = 1f / Math.Max(1, Time.TargetFrameRate);
             host.Frame(dt);
             frames++;
+            if (frames == 1) StartupClock.Mark("first frame shown");
             if (stats != null)
             {
                 double now = clock.Elapsed.TotalSeconds;

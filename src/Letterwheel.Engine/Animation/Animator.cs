@@ -364,7 +364,7 @@ public sealed class Animator : Component
             if (!bindings[i].IsAlive) continue;
             var track = tracks[i];
             // Reduced motion: a moving track is shown where it ends, at once.
-            float at = Motion.Reduced && Motion.IsMovement(track.Property) ? track.LastKeyTime : time;
+            float at = ReducedMotion.On && ReducedMotion.IsMovement(track.Property) ? track.LastKeyTime : time;
             Write(bindings[i], track.Property, track.Evaluate(at));
         }
     }

@@ -180,7 +180,8 @@ public static class BoardWidgets
         count.Value = "0";
 
         var hover = Child(root, "hover");
-        hover.Transform.Set(new(0.5f, 1f), new(0.5f, 1f), new(0.5f, 0f), new(0, 16), new(300f, 84f));
+        // Beside the badge, towards the wheel: above it sits the sponsor button.
+        hover.Transform.Set(new(1f, 0.5f), new(1f, 0.5f), new(0f, 0.5f), new(14, 0), new(300f, 84f));
         var hoverBg = hover.AddComponent<Image>();
         hoverBg.Kind = ImageKind.Rounded;
         hoverBg.CornerRadius = 42f;
@@ -193,8 +194,30 @@ public static class BoardWidgets
         extra.ExtraWordsCountText = count;
         extra.Hover = hover.Transform;
         extra.HoverText = hoverText;
+        extra.BounceTarget = root;
         hover.SetActive(false);
         return extra;
+    }
+
+    /// <summary>The layer a found word's letters fly on, stretched over <paramref name="parent"/> (put it above the
+    /// board and the strip), with its tile: a found cell's face and letter.</summary>
+    public static LetterFlight CreateLetterFlight(RectTransform parent)
+    {
+        var root = new GameObject("letter_flight", parent);
+        root.Transform.Stretch();
+        var tile = Child(root, "tile_template");
+        tile.Transform.Set(new(0.5f, 0.5f), new(0.5f, 0.5f), new(0.5f, 0.5f), Vector2.Zero, new(CellSize, CellSize));
+        var face = tile.AddComponent<Image>();
+        face.Kind = ImageKind.Rounded;
+        face.CornerRadius = CellSize * 0.18f;
+        face.RaycastTarget = false;
+        var text = AddText(Child(tile, "letter"), CellSize * 0.66f, Color.White);
+        text.RaycastTarget = false;
+        text.Transform.Stretch(0, 6, 0, 0);
+        tile.SetActive(false);
+        var flight = root.AddComponent<LetterFlight>();
+        flight.TileTemplate = tile;
+        return flight;
     }
 
     /// <summary>The crossword board; stretch its root over the board area.</summary>

@@ -19,11 +19,18 @@ public class ExtraWords : Component
 
     private TaskHandle? _shake;
     private float _shakeRestX;
+    private int _awaiting;
+    private int? _heldCount;
+    private float _holdLeft;
+    // A word whose flight was cut short (the level left mid-air) must not hold the count for ever.
+    private const float LongestHold = 1.5f;
 
     public Text? ExtraWordsCountText { get; set; }
     public RectTransform? Hover { get; set; }
     public Text? HoverText { get; set; }
     public float TimeLimit { get; set; } = 1f;
+    /// <summary>What bounces when an extra word lands (the badge).</summary>
+    public GameObject? BounceTarget { get; set; }
 
     /// <summary>Seconds the hover label has been up since its last (re)start.</summary>
     public float Time { get; private set; }
@@ -33,12 +40,47 @@ public class ExtraWords : Component
 
     public virtual void SetTextCountForExtraWordsFound(int value)
     {
+        // While a word is flying here, the count waits for it to land.
+        if (_awaiting > 0)
+        {
+            _heldCount = value;
+            return;
+        }
+        ShowCount(value);
+    }
+
+    private void ShowCount(int value)
+    {
         if (ExtraWordsCountText != null) ExtraWordsCountText.Value = value.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>An extra word has left the strip for this counter.</summary>
+    public void ExpectArrival()
+    {
+        _awaiting++;
+        _holdLeft = LongestHold;
+    }
+
+    /// <summary>The word has landed: the count catches up and the badge bounces.</summary>
+    public void Arrive()
+    {
+        if (_awaiting > 0) _awaiting--;
+        if (_awaiting == 0 && _heldCount is int count)
+        {
+            _heldCount = null;
+            ShowCount(count);
+        }
+        Motion.Pop(BounceTarget ?? GameObject, 0.22f, 0.3f);
     }
 
     public virtual void ShowAlreadyFoundWord(string word)
     {
-        if (HoverText != null) HoverText.Value = word ?? "";
+        // In capitals, like the strip, the wheel and the board.
+        if (HoverText != null)
+        {
+            HoverText.Value = (word ?? "").ToUpperInvariant();
+            if (Hover != null) Hover.Width = MathF.Max(Hover.Height * 1.6f, HoverText.PreferredWidth + Hover.Height);
+        }
         Time = 0f;
         if (!IsHoverDisplayRunning)
         {
@@ -50,6 +92,12 @@ public class ExtraWords : Component
 
     protected override void Update()
     {
+        if (_awaiting > 0 && (_holdLeft -= Engine.Runtime.Time.DeltaTime) <= 0f)
+        {
+            _awaiting = 0;
+            if (_heldCount is int count) ShowCount(count);
+            _heldCount = null;
+        }
         if (!IsHoverDisplayRunning) return;
         Time += Engine.Runtime.Time.DeltaTime;
         if (Time < TimeLimit) return;
@@ -60,7 +108,7 @@ public class ExtraWords : Component
     /// <summary>Shakes the hover label sideways; it ends where it started.</summary>
     public void Shake()
     {
-        if (Hover == null) return;
+        if (Hover == null || !Motion.Enabled) return;
         // A shake started during another keeps the first one's rest place, so the label never drifts.
         if (_shake == null || !_shake.IsRunning) _shakeRestX = Hover.AnchoredX;
         StopTask(_shake);

@@ -21,16 +21,25 @@ public class SelectedLetters : Component, IPointerClickHandler
     /// <summary>How long a right/wrong mark stays before it fades.</summary>
     public const float MarkSeconds = 0.7f;
 
-    public const float ShakeAmount = 10f;
+    /// <summary>The first, widest sideways step of the wrong-word shake; later steps die down.</summary>
+    public const float ShakeAmount = 26f;
     public const float ShakeAnimDuration = 0.05f;
     public const float FadeAnimDuration = 0.5f;
     public const float ScaleAnimationDuration = 0.25f;
     public const float FloatDistance = 100f;
-    public const float FlyScale = 0.2f;
+    /// <summary>An extra word first rises this far above the strip, readable, then flies to its counter.</summary>
+    public const float ExtraRise = 150f;
+    public const float ExtraRiseDuration = 0.22f;
+    public const float ExtraHold = 0.12f;
+    public const float ExtraFlyDuration = 0.42f;
+    public const float FlyScale = 0.35f;
+    /// <summary>The shake's steps, as fractions of <see cref="ShakeAmount"/>: a clear jolt that settles.</summary>
+    private static readonly float[] ShakeSteps = [-1f, 0.9f, -0.75f, 0.55f, -0.3f, 0.12f, 0f];
 
     private TaskHandle? _shake;
-    private static readonly Color RightColor = Color.FromHex("#1F7A4D");
-    private static readonly Color WrongColor = Color.FromHex("#B3261E");
+    private static readonly Color CueRightColor = Color.FromHex("#1F7A4D");
+    private static readonly Color CueWrongColor = Color.FromHex("#B3261E");
+    private bool _lettersHandedOver;
 
     /// <summary>The whole strip (with a <see cref="CanvasGroup"/>): faded and shaken sideways.</summary>
     public GameObject? Container { get; set; }
@@ -78,12 +87,17 @@ public class SelectedLetters : Component, IPointerClickHandler
         fade.OnAnimationFinished = m => m.SetActive(false);
         fade.Play();
     }
+    /// <summary>The strip's tint for a word that is not accepted.</summary>
+    public Color WrongColor { get; set; } = new(0.84f, 0.25f, 0.3f);
+    /// <summary>The counter an extra word flies to: told when the word leaves and when it lands.</summary>
+    public ExtraWords? ExtraWordsTarget { get; set; }
 
     /// <summary>Shows the current selection on a background of <paramref name="color"/>; interrupts any ending.</summary>
     public virtual void SetSelectedLetters(string letters, Color color)
     {
         StopTask(_shake);
         _shake = null;
+        _lettersHandedOver = false;
         if (Container != null)
         {
             UIAnimation.DestroyAllAnimations(Container);
@@ -115,8 +129,10 @@ public class SelectedLetters : Component, IPointerClickHandler
     /// <summary>A target word found now: the background fades and the word floats up.</summary>
     public virtual void SetCorrect()
     {
-        ShowMark(true, RightColor);
+        ShowMark(true, CueRightColor);
         FadeBackground();
+        // The letters are already on their way to the board as tiles.
+        if (_lettersHandedOver) return;
         var copy = CopyText();
         if (copy == null) return;
         var fade = UIAnimation.Color(copy.GameObject, copy.Color, copy.Color.WithAlpha(0f), FadeAnimDuration);
@@ -128,40 +144,66 @@ public class SelectedLetters : Component, IPointerClickHandler
         rise.Play();
     }
 
-    /// <summary>A new extra word: it shrinks and flies to <paramref name="target"/>'s pivot.</summary>
+    /// <summary>A new extra word: the strip, pill and all, rises above the wheel where it can be read, then
+    /// shrinks into <paramref name="target"/>'s pivot; the extra-words counter is told when it lands.</summary>
     public virtual void SetExtraWord(RectTransform target)
     {
-        FadeBackground();
-        var copy = CopyText();
-        if (copy == null) return;
-        var go = copy.GameObject;
-        var fade = UIAnimation.Color(go, copy.Color, copy.Color.WithAlpha(0f), FadeAnimDuration);
-        fade.Style = UIAnimationStyle.EaseIn;
-        fade.OnAnimationFinished = DiscardCopy;
-        fade.Play();
+        if (Container == null) return;
+        var expecting = ExtraWordsTarget != null && target != null && ReferenceEquals(ExtraWordsTarget.Transform, target) ? ExtraWordsTarget : null;
+        var copy = GameObject.Instantiate(Container, Transform);
+        copy.Name = "floating_extra";
+        var group = Container.GetComponent<CanvasGroup>();
+        if (group != null) group.Alpha = 0f;
+        var rt = copy.Transform;
+        float x0 = rt.AnchoredX, y0 = rt.AnchoredY;
+        var to = target != null ? AnchoredPositionOver(rt, target.Position) : new Vector2(x0, y0 + ExtraRise);
+        expecting?.ExpectArrival();
 
-        if (target != null)
+        const float fly = ExtraFlyDuration, leave = ExtraRiseDuration + ExtraHold;
+        Motion.Tween(copy, UIAnimationType.PositionY, y0, y0 + ExtraRise, ExtraRiseDuration, 0f, UIAnimationStyle.EaseOut);
+        Motion.Tween(copy, UIAnimationType.PositionX, x0, to.X, fly, leave, UIAnimationStyle.EaseIn);
+        Motion.Tween(copy, UIAnimationType.PositionY, y0 + ExtraRise, to.Y, fly, leave, UIAnimationStyle.EaseIn, startOnFirstFrame: false);
+        Motion.Tween(copy, UIAnimationType.ScaleX, 1f, FlyScale, fly, leave, UIAnimationStyle.EaseIn);
+        var last = Motion.Tween(copy, UIAnimationType.ScaleY, 1f, FlyScale, fly, leave, UIAnimationStyle.EaseIn);
+        last.OnAnimationFinished = landed =>
         {
-            var to = AnchoredPositionOver(copy.Transform, target.Position);
-            Play(UIAnimation.PositionX(go, to.X, FadeAnimDuration), UIAnimationStyle.EaseOut);
-            Play(UIAnimation.PositionY(go, to.Y, FadeAnimDuration), UIAnimationStyle.EaseOut);
+            GameObject.Destroy(landed);
+            expecting?.Arrive();
+        };
+    }
+
+    /// <summary>The letters shown, each with its centre in canvas space and the size of the tile that should
+    /// carry it on a found word's flight to the board.</summary>
+    public IReadOnlyList<(char Letter, Vector2 At, float Size)> LetterPositions()
+    {
+        var text = SelectedLettersText;
+        var letters = new List<(char, Vector2, float)>();
+        if (text == null) return letters;
+        var rect = text.Transform.Rect;
+        float tile = (BackgroundImage?.Transform.WorldRect.Height ?? text.Transform.WorldRect.Height) * 0.8f;
+        foreach (var glyph in text.Glyphs)
+        {
+            if (glyph.Codepoint == ' ') continue;
+            float centreX = glyph.Position.X + glyph.Font.Advance(glyph.Codepoint, glyph.Size) * 0.5f;
+            letters.Add(((char)glyph.Codepoint, text.Transform.LocalPointToScreenPoint(new Vector2(centreX, rect.Center.Y)), tile));
         }
-        Play(UIAnimation.ScaleX(go, FlyScale, ScaleAnimationDuration), UIAnimationStyle.EaseIn);
-        Play(UIAnimation.ScaleY(go, FlyScale, ScaleAnimationDuration), UIAnimationStyle.EaseIn);
+        return letters;
+    }
+
+    /// <summary>The letters have left as tiles: the strip's own go transparent and <see cref="SetCorrect"/> only
+    /// fades the background.</summary>
+    public void LettersLeft()
+    {
+        if (SelectedLettersText != null) SelectedLettersText.Color = SelectedLettersText.Color.WithAlpha(0f);
+        _lettersHandedOver = true;
     }
 
     /// <summary>Not accepted: the strip shakes sideways, then fades.</summary>
     public virtual void SetWrong()
     {
-        ShowMark(false, WrongColor);
+        ShowMark(false, CueWrongColor);
         StopTask(_shake);
-        if (Motion.Reduced)
-        {
-            // No shake: the word just fades.
-            _shake = null;
-            FadeOut();
-            return;
-        }
+        if (BackgroundImage != null) BackgroundImage.Color = WrongColor.WithAlpha(BackgroundImage.Color.A > 0f ? 1f : 0f);
         _shake = Container == null ? null : StartTask(Shake());
     }
 
@@ -173,11 +215,13 @@ public class SelectedLetters : Component, IPointerClickHandler
 
     private IEnumerator Shake()
     {
-        float[] steps = [-ShakeAmount, ShakeAmount, -ShakeAmount, ShakeAmount, 0f];
-        for (int i = 0; i < steps.Length; i++)
+        if (Motion.Enabled)
         {
-            Play(UIAnimation.PositionX(Container!, steps[i], ShakeAnimDuration), UIAnimationStyle.Linear);
-            yield return Wait.Seconds(ShakeAnimDuration);
+            foreach (float step in ShakeSteps)
+            {
+                Play(UIAnimation.PositionX(Container!, step * ShakeAmount, ShakeAnimDuration), UIAnimationStyle.Linear);
+                yield return Wait.Seconds(ShakeAnimDuration);
+            }
         }
         _shake = null;
         FadeOut();
@@ -227,6 +271,7 @@ public class SelectedLetters : Component, IPointerClickHandler
     }
 
     private static void DiscardCopy(GameObject copy) => GameObject.Destroy(copy);
+
 
     private static void Play(UIAnimation anim, UIAnimationStyle style)
     {

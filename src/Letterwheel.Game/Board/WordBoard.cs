@@ -18,12 +18,17 @@ public abstract class WordBoard : Component
     private const int ShakePasses = 5;
 
     public bool AnimateInCells { get; set; } = true;
-    /// <summary>The player's options, handed to every cell (colour cues).</summary>
+    /// <summary>The player's options, handed to every cell when it is set up (colour cues).</summary>
     public AccessibilityOptions? Accessibility { get; set; }
     public float AnimationDuration { get; set; } = 0.5f;
     public float DelayBetweenCells { get; set; } = 0.01f;
     /// <summary>The curve of every cell animation (linear when unset).</summary>
     public AnimationCurve? AnimationCurve { get; set; }
+    /// <summary>Carries a found word's letters from the strip to the cells (set by the scene builder).</summary>
+    public LetterFlight? Flight { get; set; }
+    /// <summary>How much a cell grows for a moment when its letter lands.</summary>
+    public float LandingPop { get; set; } = 0.16f;
+    public const float LandingPopSeconds = 0.24f;
 
     /// <summary>A cell was tapped: (row, col) on the grid; (word index, letter index) on the list.</summary>
     public event Action<int, int>? OnWordBoardCellClicked;
@@ -54,6 +59,79 @@ public abstract class WordBoard : Component
         if (coins != null) PayCoins(coins);
     }
 
+    /// <summary>
+    /// Shows a word the player spelled on <paramref name="strip"/>: its letters fly from the strip into the
+    /// cells one by one, each cell popping as its letter lands and a coin on it leaving for the counter then.
+    /// The cells are found at once; only the sight waits.
+    /// </summary>
+    public virtual void ShowWord(WordData wordData, SelectedLetters? strip)
+    {
+        var cells = GetWordGridCells(wordData);
+        var letters = Flight != null && AnimateInCells && Motion.Enabled && strip != null ? strip.LetterPositions() : null;
+        if (letters == null || letters.Count != cells.Count || cells.Count == 0)
+        {
+            ShowWord(wordData);
+            return;
+        }
+        strip!.LettersLeft();
+        var tint = cells[0].LetterBackground?.Color.WithAlpha(1f) ?? Engine.Rendering.Color.White;
+        var arrivals = Flight!.Fly(letters, cells, tint);
+        List<RectTransform>? coins = null;
+        List<float>? coinDelays = null;
+        for (int i = 0; i < cells.Count; i++)
+        {
+            var cell = cells[i];
+            if (cell.CurrentState == WordBoardCellState.Found) continue;
+            if (cell.HasCoin && cell.CurrentState == WordBoardCellState.Blank)
+            {
+                (coins ??= new List<RectTransform>()).Add(CoinRect(cell));
+                (coinDelays ??= new List<float>()).Add(arrivals[i]);
+            }
+            cell.SetState(WordBoardCellState.Found);
+            Land(cell, arrivals[i], i);
+        }
+        if (coins != null) PayCoins(coins, coinDelays);
+    }
+
+    /// <summary>A found cell shows nothing until its letter lands, then appears with a pop (and its coin goes).</summary>
+    private void Land(WordBoardCell cell, float at, int index)
+    {
+        if (at <= 0f) return;
+        var coin = cell.HasCoin ? cell.CoinObject : null;
+        coin?.SetActive(true);
+        const float appear = 0.05f;
+        if (cell.LetterText != null)
+        {
+            var c = cell.LetterText.Color;
+            Start(UIAnimation.Color(cell.LetterText.GameObject, c.WithAlpha(0f), c.WithAlpha(1f), appear), at, null);
+        }
+        if (cell.LetterBackground != null)
+        {
+            var c = cell.LetterBackground.Color;
+            Start(UIAnimation.Color(cell.LetterBackground.GameObject, c.WithAlpha(0f), c.WithAlpha(1f), appear), at, null);
+        }
+        Motion.Pop(cell.GameObject, LandingPop, LandingPopSeconds, at);
+        _landings.Add(StartTask(Landed(coin, at, index)));
+    }
+
+    private readonly List<TaskHandle> _landings = new();
+
+    /// <summary>Forgets the landings of a flight still in the air (the board is being set up again).</summary>
+    protected void StopLandings()
+    {
+        foreach (var task in _landings) StopTask(task);
+        _landings.Clear();
+        Flight?.Clear();
+    }
+
+    private static IEnumerator Landed(GameObject? coin, float at, int index)
+    {
+        yield return Wait.Seconds(at);
+        coin?.SetActive(false);
+        // A rising note per letter, like the wheel's while spelling.
+        BoardSound.Play(Theme.GameSounds.LetterSelected, 1f + index * 0.12f);
+    }
+
     /// <summary>Shows one hinted letter, animated, paying a coin on its cell.</summary>
     public virtual void ShowLetterForHint(WordData wordData, int letterIndex) =>
         ShowLetterForHint(wordData, letterIndex, animate: true, awardCoins: true);
@@ -80,9 +158,9 @@ public abstract class WordBoard : Component
     public virtual void ShakeWord(WordData wordData)
     {
         // Reduced motion: no wiggle; the strip's fade and the sound tell the word was found before.
-        if (Motion.Reduced) return;
+        if (ReducedMotion.On) return;
         var cells = GetWordGridCells(wordData);
-        if (cells.Count > 0) StartTask(Shake(cells, wordData.IsVerticalOnBoard));
+        if (cells.Count > 0 && Motion.Enabled) StartTask(Shake(cells, wordData.IsVerticalOnBoard));
     }
 
     private static IEnumerator Shake(List<WordBoardCell> cells, bool vertical)
@@ -110,9 +188,8 @@ public abstract class WordBoard : Component
     {
         if (cell.CurrentState == WordBoardCellState.Found) return;
         var previous = cell.CurrentState;
-        cell.Accessibility = Accessibility;
         cell.SetState(state);
-        if (!animate || !AnimateInCells) return;
+        if (!animate || !AnimateInCells || !Motion.Enabled) return;
 
         var text = cell.LetterText;
         var background = cell.LetterBackground;
@@ -155,10 +232,12 @@ public abstract class WordBoard : Component
         Start(UIAnimation.CreateAnimation(text.GameObject, UIAnimationType.ScaleY, 0f, 1f, AnimationDuration), delay);
     }
 
-    private void Start(UIAnimation anim, float delay)
+    private void Start(UIAnimation anim, float delay) => Start(anim, delay, AnimationCurve);
+
+    private static void Start(UIAnimation anim, float delay, AnimationCurve? curve)
     {
         anim.Style = UIAnimationStyle.Custom;
-        anim.AnimationCurve = AnimationCurve;
+        anim.AnimationCurve = curve;
         anim.StartDelay = delay;
         anim.StartOnFirstFrame = true;
         anim.Play();
@@ -199,12 +278,12 @@ public abstract class WordBoard : Component
 
     private static RectTransform CoinRect(WordBoardCell cell) => cell.CoinObject?.Transform ?? cell.Transform;
 
-    private static void PayCoins(List<RectTransform> coinRects)
+    private static void PayCoins(List<RectTransform> coinRects, IReadOnlyList<float>? startDelays = null)
     {
         var controller = GameController.Instance;
         if (controller == null) return;
         int from = controller.Coins;
         controller.GiveCoins(coinRects.Count, true);
-        controller.coinController?.AnimateCoins(from, controller.Coins, coinRects);
+        controller.coinController?.AnimateCoins(from, controller.Coins, coinRects, startDelays);
     }
 }

@@ -70,6 +70,7 @@ public class WordBoardGrid : WordBoard
     public override void Setup(ActiveLevel activeLevel)
     {
         ArgumentNullException.ThrowIfNull(activeLevel);
+        StopLandings();
         if (_wordBoardCellPool == null) Initialize();
         if (_wordBoardCellPool == null || _cellPlacementPool == null || _grid == null || BoardContainer == null) return;
         Clear();
@@ -118,6 +119,7 @@ public class WordBoardGrid : WordBoard
                         cell.Col = c;
                         cell.HasCoin = false;
                         cell.OnCellClicked = _cellClicked;
+                        cell.Accessibility = Accessibility;
                         cell.SetState(WordBoardCellState.Blank);
                         cell.Transform.LocalScale = new Vector2(scale, scale);
                         ResetCellAnimations(cell);
@@ -137,6 +139,7 @@ public class WordBoardGrid : WordBoard
 
     public override void Clear()
     {
+        StopLandings();
         _cellPlacementPool?.ReturnAllObjectsToPool();
         _wordBoardCellPool?.ReturnAllObjectsToPool();
         _wordBoardCells = new WordBoardCell?[0, 0];

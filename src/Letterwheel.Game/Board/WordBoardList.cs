@@ -90,6 +90,7 @@ public class WordBoardList : WordBoard
     public override void Setup(ActiveLevel activeLevel)
     {
         ArgumentNullException.ThrowIfNull(activeLevel);
+        StopLandings();
         if (_wordBoardCellPool == null) Initialize();
         if (_wordBoardCellPool == null || BoardContainer == null) return;
         Clear();
@@ -122,6 +123,7 @@ public class WordBoardList : WordBoard
                     cell.SetLetter(word.Word[i]);
                     if (cell.LetterBackground != null) cell.LetterBackground.Color = color;
                     cell.HasCoin = word.AwardCoins;
+                    cell.Accessibility = Accessibility;
                     cell.SetState(WordBoardCellState.Blank);
                     cell.CoinObject?.SetActive(cell.HasCoin);
                     ResetCellAnimations(cell);
@@ -143,6 +145,7 @@ public class WordBoardList : WordBoard
 
     public override void Clear()
     {
+        StopLandings();
         _wordBoardCellPool?.ReturnAllObjectsToPool();
         _cellContainerPool?.ReturnAllObjectsToPool();
         _rowContainerPool?.ReturnAllObjectsToPool();

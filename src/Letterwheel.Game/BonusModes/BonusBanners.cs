@@ -121,6 +121,9 @@ public static class BonusBanners
         cross.Transform.AnchorMin = cross.Transform.AnchorMax = new Vector2(0, 0.5f);
         cross.Transform.AnchoredPosition = new Vector2(100, 0);
         Find(cross.Transform, "dot")!.GameObject.SetActive(false);
+        // The drawn cross of the game's icons, not a letter X.
+        Find(cross.Transform, "glyph")!.GameObject.SetActive(false);
+        Icons.Cross(At(cross.Transform, "cross", Centre, Vector2.Zero, new Vector2(60, 60)), 60, Palette.BonusLost);
         cross.SetActive(true);
         Label(cCard, "title", "OUT OF ATTEMPTS", new Vector2(0, 0.5f), new Vector2(570, 24), new Vector2(700, 70), 54, Color.White);
         Label(cCard, "subtitle", "Bonus lost - finish the level for the usual reward", new Vector2(0, 0.5f), new Vector2(570, -36), new Vector2(700, 36), 26, Palette.Lighten(Palette.BonusLost, 0.85f), bold: false);
@@ -131,9 +134,11 @@ public static class BonusBanners
         Find(spotTemplate.Transform, "glyph")!.GameObject.GetComponent<Text>()!.Value = "";
         var wrongTemplate = Mark(templates.Transform, "wrong_attempt", Palette.BonusLost, Color.White, 64f);
         Find(wrongTemplate.Transform, "dot")!.GameObject.GetComponent<Image>()!.Color = Color.Clear;
-        // The mark starts ten times its size over the board, then shrinks onto its marker.
-        wrongTemplate.Transform.SizeDelta = new Vector2(36f, 36f);
-        Find(wrongTemplate.Transform, "glyph")!.GameObject.GetComponent<Text>()!.FontSize = 26f;
+        // The mark stamps onto its marker: a red badge with a white rim, the size of the marker, that starts
+        // larger over it and settles.
+        var rim = Inset(wrongTemplate.Transform, "rim", -4f);
+        var rimImage = Shape(rim, ImageKind.Rounded, Color.White, 36f);
+        rimImage.OutlineWidth = 6f;
 
         root.SetActive(false);
         var manager = root.AddComponent<LimitedAttemptManager>();

@@ -49,16 +49,17 @@ public static class BonusCues
         holder.SetActive(false);
         holder.Transform.Set(hintButton.AnchorMin, hintButton.AnchorMax, hintButton.Pivot, hintButton.AnchoredPosition, hintButton.SizeDelta);
         if (!ReferenceEquals(parent, hintButton)) holder.Transform.SetSiblingIndex(hintButton.SiblingIndex);
-        float d = size > 0f ? size : MathF.Max(hintButton.SizeDelta.X, hintButton.SizeDelta.Y) * 1.6f;
+        // Small enough that, breathing at its largest, it stays inside the screen beside an edge button.
+        float d = size > 0f ? size : MathF.Max(hintButton.SizeDelta.X, hintButton.SizeDelta.Y) * 1.4f;
         var glow = At(holder.Transform, "glow", Centre, Vector2.Zero, new Vector2(d, d));
-        Shape(glow, ImageKind.Ellipse, Palette.Coin.WithAlpha(0.55f));
-        var core = Inset(glow.Transform, "core", d * 0.16f);
-        Shape(core, ImageKind.Ellipse, Palette.CoinShine.WithAlpha(0.7f));
+        var group = glow.AddComponent<CanvasGroup>();
+        group.BlocksRaycasts = false;
+        Shapes.SoftGlow(glow, d, Palette.CoinShine, Palette.Coin);
 
         var clip = AnimationClip.Create("Glow").Length(1.2f).Looping()
-            .Track("glow", AnimatedProperty.ScaleX).Key(0, 0.85f).Key(0.6f, 1.1f, Interpolation.EaseInOut).Key(1.2f, 0.85f, Interpolation.EaseInOut)
-            .Track("glow", AnimatedProperty.ScaleY).Key(0, 0.85f).Key(0.6f, 1.1f, Interpolation.EaseInOut).Key(1.2f, 0.85f, Interpolation.EaseInOut)
-            .Track("glow", AnimatedProperty.ColorA).Key(0, 0.35f).Key(0.6f, 0.75f, Interpolation.EaseInOut).Key(1.2f, 0.35f, Interpolation.EaseInOut)
+            .Track("glow", AnimatedProperty.ScaleX).Key(0, 0.88f).Key(0.6f, 1.06f, Interpolation.EaseInOut).Key(1.2f, 0.88f, Interpolation.EaseInOut)
+            .Track("glow", AnimatedProperty.ScaleY).Key(0, 0.88f).Key(0.6f, 1.06f, Interpolation.EaseInOut).Key(1.2f, 0.88f, Interpolation.EaseInOut)
+            .Track("glow", AnimatedProperty.GroupAlpha).Key(0, 0.55f).Key(0.6f, 1f, Interpolation.EaseInOut).Key(1.2f, 0.55f, Interpolation.EaseInOut)
             .Build();
         holder.AddComponent<Animator>().AddState("Glow", clip);
         var manager = holder.AddComponent<FindingWordFailureManager>();

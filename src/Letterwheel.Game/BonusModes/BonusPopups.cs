@@ -113,13 +113,13 @@ public static class BonusPopups
         var ribbonShadow = At(card, "ribbon_shadow", Centre, new Vector2(0, 592), new Vector2(780, 140));
         Shape(ribbonShadow, ImageKind.Rounded, Palette.Darken(accent, 0.35f), 70);
         var ribbon = At(card, "ribbon", Centre, new Vector2(0, 600), new Vector2(780, 140));
-        var ribbonImage = Shape(ribbon, ImageKind.Gradient, Palette.Lighten(accent, 0.15f), 70);
+        var ribbonImage = Shape(ribbon, ImageKind.Gradient, Palette.Lighten(accent, 0.08f), 70);
         ribbonImage.GradientBottom = Palette.Darken(accent, 0.12f);
         var titleText = Label(ribbon.Transform, "title", title, Centre, new Vector2(0, 4), new Vector2(700, 120), 64, Color.White);
         titleText.BestFit = true;
         titleText.MinSize = 40f;
         titleText.MaxSize = 64f;
-        Label(card, "subtitle", "LEVEL COMPLETE", Centre, new Vector2(0, 480), new Vector2(700, 50), 38, Palette.Ink);
+        Label(card, "subtitle", "Level complete", Centre, new Vector2(0, 480), new Vector2(700, 50), 38, Palette.Ink);
 
         // The badge: a gold burst with the multiplier, shown once the slide is over.
         var badge = At(card, "multiplier_badge", Centre, new Vector2(0, -20), new Vector2(230, 230));
@@ -152,7 +152,8 @@ public static class BonusPopups
         var homeLip = At(home.Transform, "lip", Centre, new Vector2(0, -7), new Vector2(130, 130));
         Shape(homeLip, ImageKind.Ellipse, Palette.Darken(Palette.InkSoft, 0.3f));
         var homeFace = Inset(home.Transform, "face");
-        var homeImage = Shape(homeFace, ImageKind.Ellipse, Palette.InkSoft, raycast: true);
+        var homeImage = Shape(homeFace, ImageKind.Gradient, Palette.Lighten(Palette.InkSoft, Shapes.GlossLift), 65f, raycast: true);
+        homeImage.GradientBottom = Palette.InkSoft;
         var homeButton = homeFace.AddComponent<Button>();
         homeButton.TargetGraphic = homeImage;
         homeButton.PressScale = 0.95f;

@@ -202,7 +202,7 @@ public abstract class BonusRelatedInfoDisplay : Component
         var origin = BannerPosition;
         float t = 0f;
         // Reduced motion: the banner is there at once instead of sliding.
-        while (t < takeTime && !Motion.Reduced)
+        while (t < takeTime && !ReducedMotion.On)
         {
             SetBannerPosition(origin + (destination - origin) * Math.Clamp(t / takeTime, 0f, 1f));
             t += Time.DeltaTime;

@@ -87,37 +87,41 @@ public sealed class LimitedAttemptManager : BonusRelatedInfoDisplay
 
         var mark = WrongAttemptPrefab != null ? GameObject.Instantiate(WrongAttemptPrefab, Transform) : new GameObject("WrongAttempt", Transform);
         mark.SetActive(true);
-        mark.Transform.LocalScale = new Vector2(10f, 10f);
-        wrongImage = mark;
-        StartTask(MarkAnimation(mark, RemainingAttempts == 0));
-    }
-
-    private static readonly float[] ShakeSteps = [8f, -16f, 16f, -16f, 16f, -16f, 16f, -16f, 16f, -8f];
-
-    private IEnumerator MarkAnimation(GameObject mark, bool lastAttempt)
-    {
         GameObject? spot = null;
         if (_availableSpot.Count > 0)
         {
             spot = _availableSpot[0];
             _availableSpot.RemoveAt(0);
         }
-        foreach (var step in ShakeSteps)
+        // Stamped over the marker it crosses out, not over the wheel.
+        if (spot != null && !spot.IsDestroyed) mark.Transform.Position = spot.Transform.Position;
+        mark.Transform.LocalScale = new Vector2(MarkStartScale, MarkStartScale);
+        wrongImage = mark;
+        StartTask(MarkAnimation(mark, spot, RemainingAttempts == 0));
+    }
+
+    /// <summary>How much larger than its marker the wrong-attempt mark appears before it settles.</summary>
+    public const float MarkStartScale = 2.2f;
+
+    private static readonly float[] ShakeSteps = [6f, -12f, 12f, -12f, 12f, -12f, 12f, -6f];
+
+    private IEnumerator MarkAnimation(GameObject mark, GameObject? spot, bool lastAttempt)
+    {
+        foreach (var step in Shell.Motion.Enabled ? ShakeSteps : [])
         {
             mark.Transform.AnchoredX += step;
             yield return Wait.Seconds(0.04f);
         }
-        yield return Wait.Seconds(0.12f);
+        yield return Wait.Seconds(Shell.Motion.Seconds(0.12f));
 
         if (spot != null && !spot.IsDestroyed)
         {
             var from = mark.Transform.Position;
             var fromScale = mark.Transform.LocalScale;
-            float t = 0f;
-            // Reduced motion: the marker lands in its spot at once.
-            while (t < 0.25f && !Motion.Reduced)
+            float t = 0f, settle = Shell.Motion.Seconds(0.25f);
+            while (t < settle)
             {
-                float f = t / 0.25f;
+                float f = t / settle;
                 mark.Transform.Position = Vector2.Lerp(from, spot.Transform.Position, f);
                 mark.Transform.LocalScale = Vector2.Lerp(fromScale, Vector2.One, f);
                 t += Time.DeltaTime;

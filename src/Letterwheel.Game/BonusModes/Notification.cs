@@ -119,7 +119,7 @@ public class Notification : Component
     {
         float t = 0f;
         // Reduced motion: the notice is there at once instead of sliding.
-        while (t < MessageMoveSpeed && !Motion.Reduced)
+        while (t < MessageMoveSpeed && !ReducedMotion.On)
         {
             SetPosition(Vector2.Lerp(from, to, t / MessageMoveSpeed));
             t += Time.DeltaTime;

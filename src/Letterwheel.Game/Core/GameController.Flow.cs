@@ -177,9 +177,10 @@ public sealed partial class GameController
                 Notify(verdict.Notice);
                 break;
             case WordVerdictKind.Extra:
+                // The word leaves for the counter first, so the count changes when it lands.
+                if (extraWords != null) selectedLetters?.SetExtraWord(extraWords.Transform);
                 extraWords?.SetTextCountForExtraWordsFound(level.levelSaveData.extraWordsCount);
                 OnFoundExtraWord?.Invoke(word);
-                if (extraWords != null) selectedLetters?.SetExtraWord(extraWords.Transform);
                 PlaySound("word-extra");
                 OnWordFound?.Invoke();
                 OnFoundWord?.Invoke(word);
@@ -208,7 +209,8 @@ public sealed partial class GameController
     {
         if (verdict.CompletedCrossings != null)
             foreach (var w in verdict.CompletedCrossings) ShowWordOnBoard(level, w);
-        ShowWordOnBoard(level, verdict.LevelWord!);
+        // The spelled word's letters fly from the strip to its cells.
+        BoardOf(level)?.ShowWord(verdict.LevelWord!, selectedLetters);
         if (verdict.CompletesLevel)
         {
             CompleteLevel(level);

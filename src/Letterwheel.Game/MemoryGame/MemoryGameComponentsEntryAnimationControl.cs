@@ -68,7 +68,7 @@ public sealed class MemoryGameComponentsEntryAnimationControl : Component
             SoundManager.Instance?.Play(ON_GOING_SOUND, false, 1f);
         }
         // Reduced motion: the board is there (or gone) at once.
-        for (float t = 0; t < Seconds && !Motion.Reduced; t += Time.DeltaTime)
+        for (float t = 0; t < Seconds && !ReducedMotion.On; t += Time.DeltaTime)
         {
             float p = forward ? t / Seconds : 1f - t / Seconds;
             if (_group != null) _group.Alpha = p;

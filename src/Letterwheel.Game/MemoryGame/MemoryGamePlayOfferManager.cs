@@ -143,7 +143,7 @@ public sealed class MemoryGamePlayOfferManager : Component
         yield return Wait.Frame;
         var to = slot.Position;
         // Reduced motion: the box is in its slot at once instead of flying there.
-        for (float t = 0; t < BoxFlightSeconds && !Motion.Reduced; t += Time.DeltaTime)
+        for (float t = 0; t < BoxFlightSeconds && !ReducedMotion.On; t += Time.DeltaTime)
         {
             float p = t / BoxFlightSeconds;
             box.Position = Vector2.Lerp(from, to, p);

@@ -74,7 +74,7 @@ public sealed class TileManager : Component
         IsFlipping = true;
         Transform.LocalScale = Vector2.One;
         float x = 1f;
-        if (Motion.Reduced)
+        if (ReducedMotion.On)
         {
             // Reduced motion: the tile shows its other side on the next frame, without turning.
             yield return Wait.Frame;
@@ -88,7 +88,7 @@ public sealed class TileManager : Component
         }
         ShowSide();
         x = 0f;
-        if (Motion.Reduced) Transform.LocalScale = Vector2.One;
+        if (ReducedMotion.On) Transform.LocalScale = Vector2.One;
         while (Transform.LocalScale.X < 1f)
         {
             yield return Wait.Frame;
@@ -115,7 +115,7 @@ public sealed class TileManager : Component
 
     private IEnumerator Pop()
     {
-        for (float t = 0; t < 0.3f && !Motion.Reduced; t += Time.DeltaTime)
+        for (float t = 0; t < 0.3f && !ReducedMotion.On; t += Time.DeltaTime)
         {
             float s = 1f + 0.15f * MathF.Sin(MathF.PI * t / 0.3f);
             Transform.LocalScale = new Vector2(s, s);

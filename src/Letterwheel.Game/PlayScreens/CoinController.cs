@@ -27,6 +27,8 @@ public class CoinController : Component
     public ObjectPool? coinPool;
 
     private static CoinController? _instance;
+    private int _inFlight;
+    private int _heldBalance;
     private Action<GameObject>? _onCoinLanded;
 
     public static CoinController? Instance => _instance != null && _instance.IsLive ? _instance : null;
@@ -56,23 +58,43 @@ public class CoinController : Component
 
     public virtual void SetCoinsText(int coins)
     {
+        // While coins are in the air the counter waits for them; the latest balance shows once they land.
+        if (_inFlight > 0)
+        {
+            _heldBalance = coins;
+            return;
+        }
+        ShowCoins(coins);
+    }
+
+    private void ShowCoins(int coins)
+    {
         if (coinsText != null) coinsText.Value = coins.ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>Flies one coin from each rectangle to the coin icon; the text shows
-    /// <paramref name="fromCoinAmount"/> until the last coin lands and <paramref name="toCoinAmount"/> then.</summary>
-    public virtual void AnimateCoins(int fromCoinAmount, int toCoinAmount, IReadOnlyList<RectTransform> fromRects)
+    /// <paramref name="fromCoinAmount"/> until the first coin lands, counts up with each landing and shows
+    /// <paramref name="toCoinAmount"/> when the last one is in. Coin i leaves after
+    /// <paramref name="startDelays"/>[i] seconds when given (when its cell is revealed), else one after the other.</summary>
+    public virtual void AnimateCoins(int fromCoinAmount, int toCoinAmount, IReadOnlyList<RectTransform> fromRects, IReadOnlyList<float>? startDelays = null)
     {
-        SoundManager.Instance?.Play(CoinsAwardedSound, true, 1f);
         int n = fromRects.Count;
+        if (n == 0) return;
         EnsurePool();
+        // The credit has already refreshed the text this frame; it goes back to what was there before the coins left.
+        if (_inFlight == 0) ShowCoins(fromCoinAmount);
+        _heldBalance = toCoinAmount;
+        _inFlight += n;
+        float firstLeaves = float.MaxValue;
         for (int i = 0; i < n; i++)
         {
-            int landing = fromCoinAmount + (toCoinAmount - fromCoinAmount) * ((i + 1) / n);
-            float delay = delayBetweenCoins * i;
+            int landing = fromCoinAmount + (int)((long)(toCoinAmount - fromCoinAmount) * (i + 1) / n);
+            float delay = startDelays != null && i < startDelays.Count ? startDelays[i] : delayBetweenCoins * i;
+            firstLeaves = MathF.Min(firstLeaves, delay);
             FlyCoin(fromRects[i], delay);
-            StartTask(SetTextAfter(animationDuration + delay, landing));
+            StartTask(LandAfter(Motion.Seconds(animationDuration) + delay, landing));
         }
+        StartTask(SoundAfter(firstLeaves));
     }
 
     private void FlyCoin(RectTransform from, float delay)
@@ -114,21 +136,8 @@ public class CoinController : Component
     private Vector2 ToContainer(Vector2 canvasPoint) =>
         animationContainer!.ScreenPointToLocalPoint(canvasPoint, out var p) ? p : canvasPoint;
 
-    private void Animate(GameObject coin, UIAnimationType type, float from, float to, float delay)
-    {
-        // Each property gets its own tween component: one per kind per coin.
-        var anim = coin.AddComponent<UIAnimation>();
-        anim.Type = type;
-        anim.FromValue = from;
-        anim.ToValue = to;
-        anim.Duration = animationDuration;
-        anim.StartDelay = delay;
-        anim.Style = UIAnimationStyle.EaseOut;
-        anim.StartOnFirstFrame = true;
-        anim.DestroyOnFinish = true;
-        anim.OnAnimationFinished = _onCoinLanded;
-        anim.Play();
-    }
+    private void Animate(GameObject coin, UIAnimationType type, float from, float to, float delay) =>
+        Motion.Tween(coin, type, from, to, animationDuration, delay, UIAnimationStyle.EaseOut).OnAnimationFinished = _onCoinLanded;
 
     private void OnCoinLanded(GameObject coin)
     {
@@ -136,9 +145,17 @@ public class CoinController : Component
         coinPool?.ReturnObjectToPool(coin);
     }
 
-    private IEnumerator SetTextAfter(float seconds, int coins)
+    private IEnumerator SoundAfter(float seconds)
+    {
+        if (seconds > 0f) yield return Wait.Seconds(seconds);
+        SoundManager.Instance?.Play(CoinsAwardedSound, true, 1f);
+    }
+
+    private IEnumerator LandAfter(float seconds, int coins)
     {
         yield return Wait.Seconds(seconds);
-        SetCoinsText(coins);
+        _inFlight = Math.Max(0, _inFlight - 1);
+        ShowCoins(_inFlight == 0 ? _heldBalance : Math.Min(coins, _heldBalance));
+        if (animateTo != null) Motion.Pop(animateTo.GameObject, 0.18f, 0.2f);
     }
 }

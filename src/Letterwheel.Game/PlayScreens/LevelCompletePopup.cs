@@ -135,7 +135,7 @@ public class LevelCompletePopup : Popup
 
     private IEnumerator Reveal()
     {
-        yield return Wait.Seconds(AnimDuration + PauseSeconds);
+        yield return Wait.Seconds(Motion.Seconds(AnimDuration) + PauseSeconds);
 
         // The clock is the frame clock in milliseconds, so the count runs the same in the window and off-screen.
         double end = NowMs() + CountUpMilliseconds;

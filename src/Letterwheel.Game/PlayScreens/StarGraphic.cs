@@ -22,6 +22,7 @@ public sealed class StarGraphic : MeshGraphic
             float r = i % 2 == 0 ? outer : inner;
             ring[i] = centre + new Vector2(MathF.Cos(a), MathF.Sin(a)) * r;
         }
-        for (int i = 0; i < 10; i++) mesh.AddTriangle(centre, ring[i], ring[(i + 1) % 10], Color.White);
+        // A feathered rim keeps the points smooth at every size.
+        mesh.AddFeatheredPolygon(centre, ring, Color.White, MathF.Max(1.5f, outer * 0.02f));
     }
 }

@@ -220,7 +220,13 @@ public class UIController : Component
         bool selecting = Game?.PlayerSelectingHint ?? false;
         SelectOneTileText?.SetActive(selecting);
         hintSelectOverlay?.SetActive(selecting);
-        if (hintSelectIcon != null) hintSelectIcon.Color = selecting ? hintSelectIconActiveColor : hintSelectIconNormalColor;
+        // A drawn icon is several shapes: the graphic and its siblings take the colour together.
+        if (hintSelectIcon != null)
+        {
+            var icon = hintSelectIcon.Transform.Parent?.GameObject ?? hintSelectIcon.GameObject;
+            foreach (var part in icon.GetComponentsInChildren<Graphic>())
+                part.Color = selecting ? hintSelectIconActiveColor : hintSelectIconNormalColor;
+        }
     }
 
     public void OnScreenShowing(string screenId)
@@ -310,7 +316,7 @@ public class UIController : Component
             backgroundImage.Texture = backgroundCopy.Texture;
         }
         backgroundCopy.Texture = picture;
-        if (Motion.Reduced)
+        if (ReducedMotion.On)
         {
             // Reduced motion: the new picture is there at once, with no crossfade.
             UIAnimation.DestroyAllAnimations(backgroundCopy.GameObject);

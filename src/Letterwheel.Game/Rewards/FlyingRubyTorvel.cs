@@ -55,7 +55,7 @@ public sealed class FlyingRubyTorvel : Component
         if (_t < total)
         {
             _t += Time.DeltaTime;
-            if (Motion.Reduced)
+            if (ReducedMotion.On)
             {
                 // Reduced motion: nothing flies; the reward lands on the counter when the flight would have.
                 Transform.LocalScale = Vector2.Zero;

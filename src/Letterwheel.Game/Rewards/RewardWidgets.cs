@@ -25,7 +25,9 @@ public static class RewardWidgets
         win.ThisAudioSource = sound;
 
         const float w = 860, h = 1000, x = (1080 - w) / 2, top = 470;
-        card = Card(root.Transform, "Card", x, top, w, h, 64);
+        // Opens with the zoom and fade of every dialog.
+        card = DialogCard(root, "Card", x, top, w, h, out var zoom);
+        root.AddComponent<Letterwheel.Shell.DialogPanel>().Card = zoom;
         // A glow and slowly turning rays behind the prize.
         var glow = Centred(card, "Glow", w / 2, 390, 520, 520);
         Shape(glow, ImageKind.Ellipse, Sun.WithAlpha(0.16f));
@@ -127,7 +129,7 @@ public static class RewardWidgets
         var button = ChunkyButton(slot.Transform, "Button", 0, 0, EntrySize, EntrySize - 54, color, deep, "", 40, 14);
         KeepColoursWhenOff(button);
         face = FaceOf(button);
-        status = Label(face, "Status", "", 10, EntrySize - 114, EntrySize - 20, 56, 32, Color.White, bold: true);
+        status = Label(face, "Status", "", 10, EntrySize - 114, EntrySize - 20, 56, 32, Palette.TextOn(Palette.Lighten(color, Shapes.GlossLift), color, 20), bold: true);
         status.BestFit = true;
         status.MinSize = 20;
         status.MaxSize = 32;

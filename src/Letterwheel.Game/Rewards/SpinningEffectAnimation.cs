@@ -30,7 +30,7 @@ public sealed class SpinningEffectAnimation : Component
     protected override void Update()
     {
         // Reduced motion: the rays stand still.
-        if (Motion.Reduced) return;
+        if (ReducedMotion.On) return;
         time += Time.DeltaTime;
         if (_paused)
         {

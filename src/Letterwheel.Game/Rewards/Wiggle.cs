@@ -24,7 +24,7 @@ public sealed class Wiggle : Component
 
     protected override void Update()
     {
-        if (Motion.Reduced)
+        if (ReducedMotion.On)
         {
             // Reduced motion: no wiggle; the entry stands still.
             Transform.LocalRotation = 0f;

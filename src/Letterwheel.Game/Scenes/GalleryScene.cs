@@ -15,9 +15,9 @@ public static class GalleryScene
 
     private static readonly Color Ink = Color.FromHex("#2E3047");
     private static readonly Color SoftInk = Color.FromHex("#6B6F8A");
-    private static readonly Color Accent = Color.FromHex("#F2765A");
-    private static readonly Color Accent2 = Color.FromHex("#5B8DEF");
-    private static readonly Color Mint = Color.FromHex("#4DBF9A");
+    private static readonly Color Accent = WidgetKit.Coral;
+    private static readonly Color Accent2 = WidgetKit.Sky;
+    private static readonly Color Mint = WidgetKit.Mint;
     private static readonly Color Sun = Color.FromHex("#F6B93B");
     private static readonly Color Card = Color.FromHex("#FFFFFFE6");
 

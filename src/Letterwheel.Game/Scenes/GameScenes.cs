@@ -1,4 +1,5 @@
 using Letterwheel.Engine.Scene;
+using Letterwheel.Theme;
 
 namespace Letterwheel.Scenes;
 
@@ -7,6 +8,14 @@ public static class GameScenes
 {
     /// <summary>Where the game starts.</summary>
     public const string FirstScene = HomeScene.Name;
+
+    /// <summary>Starts, on worker threads, the pure work that building <paramref name="first"/> will ask for (the
+    /// sound effects, the home screen's painted pictures), so that it overlaps the opening of the window.</summary>
+    public static void PrepareInBackground(string first)
+    {
+        GameAudio.PrepareInBackground();
+        if (first is "" or HomeScene.Name) Task.Run(HomeBackgroundBuilder.BuiltIn);
+    }
 
     public static void RegisterAll()
     {

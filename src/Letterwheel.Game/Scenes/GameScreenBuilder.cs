@@ -4,6 +4,7 @@ using Letterwheel.Engine.Rendering;
 using Letterwheel.Engine.Scene;
 using Letterwheel.Engine.UI;
 using Letterwheel.PlayScreens;
+using Letterwheel.Shell;
 using Letterwheel.Theme;
 
 namespace Letterwheel.Scenes;
@@ -40,8 +41,14 @@ internal static class GameScreenBuilder
 
         // The overlay of the target hint sits over the wheel but under the hint buttons, so the target button
         // can still switch the mode off.
+        // It fades in, and its top edge is a soft gradient rather than a hard line across the screen.
         var overlay = UiKit.Stretched(play.Transform, "hint_select_overlay");
-        UiKit.Shape(overlay, ImageKind.Solid, Palette.Overlay, raycast: true);
+        const float soft = 180f;
+        UiKit.Shape(UiKit.Stretched(overlay.Transform, "fill", 0, 0, 0, soft), ImageKind.Solid, Palette.Overlay, raycast: true);
+        var edge = UiKit.At(overlay.Transform, "soft_edge", new Vector2(0.5f, 1), Vector2.Zero, new Vector2(1080, soft), new Vector2(0.5f, 1));
+        var edgeImage = UiKit.Shape(edge, ImageKind.Gradient, Palette.Overlay.WithAlpha(0f), raycast: true);
+        edgeImage.GradientBottom = Palette.Overlay;
+        overlay.AddComponent<DialogPanel>();
         overlay.SetActive(false);
         ui.hintSelectOverlay = overlay;
 
@@ -52,7 +59,8 @@ internal static class GameScreenBuilder
         ui.SelectOneTileText = message;
 
         var shuffle = UiKit.RoundButton(t, "shuffle_button", new Vector2(0, 0), new Vector2(106, 720), SideButton,
-            Palette.Paper.WithAlpha(0.94f), "⇄", Palette.Ink, 70, out _);
+            Palette.Paper.WithAlpha(0.94f), "", Palette.Ink, 70, out _);
+        UiKit.Icon(UiKit.Find(shuffle.Transform, "face")!, (i, z) => Icons.Shuffle(i, z, Palette.Ink), 70, new Vector2(0, 3));
 
         var extra = BoardWidgets.CreateExtraWords(t);
         extra.Transform.AnchorMin = extra.Transform.AnchorMax = new Vector2(0, 0);
@@ -60,18 +68,22 @@ internal static class GameScreenBuilder
 
         var letterHint = HintButton(t, "hint_button", 760, out var letterCost, out _);
         Bulb(letterHint.GameObject.Find("face")!.Transform);
-        var multiHint = HintButton(t, "multi_hint_button", 530, out var multiCost, out var multiGlyph);
-        multiGlyph.Value = "✦✦";
-        multiGlyph.FontSize = 48;
-        var targetHint = HintButton(t, "target_hint_button", 300, out var targetCost, out var targetGlyph);
-        targetGlyph.Value = "◎";
-        targetGlyph.FontSize = 78;
+        var multiHint = HintButton(t, "multi_hint_button", 530, out var multiCost, out _);
+        UiKit.Icon(multiHint.GameObject.Find("face")!.Transform, (i, z) => Icons.Sparkles(i, z, Palette.DefaultAccent), 72, new Vector2(0, 8));
+        var targetHint = HintButton(t, "target_hint_button", 300, out var targetCost, out _);
+        var targetIcon = UiKit.Icon(targetHint.GameObject.Find("face")!.Transform, (i, z) => Icons.Target(i, z, Palette.Ink), 72, new Vector2(0, 8));
         ui.coinsPerHintText = letterCost;
         ui.coinsPerMultiHintText = multiCost;
         ui.coinsPerTargetHintText = targetCost;
-        ui.hintSelectIcon = targetGlyph;
+        ui.hintSelectIcon = targetIcon.Find("outer")!.GetComponent<Image>();
         ui.hintSelectIconNormalColor = Palette.Ink;
         ui.hintSelectIconActiveColor = Palette.Badge;
+
+        strip.ExtraWordsTarget = extra;
+        // Above everything it flies over: the board, the strip and the buttons.
+        var flight = BoardWidgets.CreateLetterFlight(t);
+        grid.Flight = flight;
+        list.Flight = flight;
 
         return new GameScreenParts(screen, grid, list, wheel, strip, extra, shuffle.GameObject, shuffle, letterHint, multiHint, targetHint);
     }

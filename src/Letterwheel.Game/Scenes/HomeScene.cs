@@ -98,9 +98,13 @@ public static class HomeScene
         root.SetActive(true);
     }
 
-    private static void BuildTitle(RectTransform parent)
+    private static void BuildTitle(RectTransform parent) => BuildLogo(parent, 250);
+
+    /// <summary>The game's logo (the word tiles, the wheel and its band), <paramref name="top"/> canvas units
+    /// from the top of <paramref name="parent"/>; 560 tall. Home and each mode's main screen show it.</summary>
+    public static GameObject BuildLogo(RectTransform parent, float top)
     {
-        var logo = Box(parent, "Logo", 0, 250, 1080, 560);
+        var logo = Box(parent, "Logo", 0, top, 1080, 560);
         const float tile = 132, gap = 14;
         float x0 = (1080 - (TitleTop.Length * tile + (TitleTop.Length - 1) * gap)) / 2;
         for (int i = 0; i < TitleTop.Length; i++)
@@ -148,7 +152,8 @@ public static class HomeScene
         var word = Caption(band.Transform, "Title", TitleBottom, 104, Color.White);
         word.Transform.AnchoredY = 5;
 
-        Label(parent, "Tagline", Tagline, 0, 806, 1080, 60, 40, Palette.InkSoft, bold: true);
+        Label(logo.Transform, "Tagline", Tagline, 0, 556, 1080, 60, 40, Palette.InkSoft, bold: true);
+        return logo;
     }
 
     private static void BuildTopBar(RectTransform parent, PopupManager popups)
@@ -182,7 +187,7 @@ public static class HomeScene
         var gridFace = FaceOf(grid);
         GridIcon(gridFace, 40, 35);
         Label(gridFace, "Caption", GridCaption, 220, 38, 560, 90, 68, Color.White, bold: true, Alignment.MiddleLeft);
-        Label(gridFace, "Subtitle", GridSubtitle, 222, 118, 560, 56, 36, new Color(1f, 1f, 1f, 0.85f), alignment: Alignment.MiddleLeft);
+        Label(gridFace, "Subtitle", GridSubtitle, 222, 118, 560, 56, 36, Color.White, alignment: Alignment.MiddleLeft);
         grid.OnClick += home.GridModePressed;
 
         var list = ChunkyButton(group.Transform, "ListButton", 130, 270, 820, 210, Sky, SkyDeep, "", 64, 18);
@@ -190,11 +195,11 @@ public static class HomeScene
         ListIcon(listFace, 40, 35);
         var listCaption = Label(listFace, "Caption", ListModeLockedScript.LockedCaption, 220, 30, 480, 90, 68, Color.White, bold: true, Alignment.MiddleLeft);
         var lockImage = Padlock(listFace, "Lock", 740, 78, 84, Color.FromHex("#FFE9A8"));
-        var slider = ProgressBar(listFace, "LockedSlider", 222, 134, 420, 36, new Color(1f, 1f, 1f, 0.3f), Sun, ListModeLockedScript.LevelsToUnlock);
+        var slider = ProgressBar(listFace, "LockedSlider", 222, 134, 420, 36, new Color(0.08f, 0.1f, 0.3f, 0.3f), Sun, ListModeLockedScript.LevelsToUnlock);
         // The count rides on the slider, so it goes away with it once List mode is open.
         var progressText = Label(slider.Transform, "Progress", "0 / " + ListModeLockedScript.LevelsToUnlock, 434, -8, 150, 52, 34, Color.White, bold: true, Alignment.MiddleLeft);
         slider.OnValueChanged += v => progressText.Value = ((int)v).ToString(System.Globalization.CultureInfo.InvariantCulture) + " / " + ListModeLockedScript.LevelsToUnlock;
-        var listSubtitle = Label(listFace, "Subtitle", ListUnlockedSubtitle, 222, 118, 560, 56, 36, new Color(1f, 1f, 1f, 0.85f), alignment: Alignment.MiddleLeft);
+        var listSubtitle = Label(listFace, "Subtitle", ListUnlockedSubtitle, 222, 118, 560, 56, 36, Color.White, alignment: Alignment.MiddleLeft);
 
         var animator = group.AddComponent<Animator>();
         animator.AddState("Hidden");
@@ -287,14 +292,15 @@ public static class HomeScene
     {
         var panel = Overlay(parent, "ListModeLockedPanel");
         const float w = 860, h = 720, x = (1080 - w) / 2, top = 560;
-        var card = Card(panel.Transform, "Card", x, top, w, h);
+        var card = DialogCard(panel, "Card", x, top, w, h, out var zoom);
+        panel.AddComponent<DialogPanel>().Card = zoom;
         var inner = Badge(card, w / 2, 190, Sky, SkyDeep);
         Padlock(inner, "Lock", 78, 74, 80, Color.FromHex("#FFE9A8"));
         Label(card, "Title", LockedTitle, 40, 130, w - 80, 90, 58, Palette.Ink, bold: true);
         var body = Label(card, "Body", LockedBody, 80, 230, w - 160, 180, 40, Palette.InkSoft);
         body.Wrap = true;
         var ok = ChunkyButton(card, "OkButton", 170, 470, w - 340, 140, Sky, SkyDeep, "GOT IT", 56);
-        ok.OnClick += () => panel.SetActive(false);
+        ok.OnClick += () => DialogPanel.Close(panel);
         panel.SetActive(false);
         return panel;
     }
@@ -303,7 +309,8 @@ public static class HomeScene
     {
         var panel = Overlay(parent, "ExitPanel");
         const float w = 860, h = 640, x = (1080 - w) / 2, top = 620;
-        var card = Card(panel.Transform, "Card", x, top, w, h);
+        var card = DialogCard(panel, "Card", x, top, w, h, out var zoom);
+        panel.AddComponent<DialogPanel>().Card = zoom;
         var inner = Badge(card, w / 2, 190, Coral, CoralDeep);
         // A door with a knob.
         var door = Box(inner, "Door", 48, 34, 60, 90);
@@ -329,10 +336,8 @@ public static class HomeScene
         const float w = 860, bodyTop = 250;
         float h = bodyTop + SettingsSections.Height(options != null) + 170;
         float top = MathF.Max(40, (1920 - h) / 2 + 60);
-        var card = Card(root.Transform, "Card", (1080 - w) / 2, top, w, h);
-        card.Pivot = new System.Numerics.Vector2(0.5f, 0.5f);
-        card.AnchoredPosition += new System.Numerics.Vector2(w / 2, -h / 2);
-        popup.AnimContainer = card;
+        var card = DialogCard(root, "Card", (1080 - w) / 2, top, w, h, out var zoom);
+        popup.AnimContainer = zoom.Transform;
         popup.AnimType = PopupAnimType.Zoom;
         var inner = Badge(card, w / 2, 190, Violet, VioletDeep);
         SetHubColor(Gear(inner, "Gear", 78, 78, 90, Color.White), VioletDeep);

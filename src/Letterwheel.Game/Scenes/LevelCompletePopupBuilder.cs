@@ -35,8 +35,6 @@ public static class LevelCompletePopupBuilder
         popup.backgroundImage = card.GameObject.GetComponent<Image>();
         popup.AnimType = PopupAnimType.Zoom;
         popup.AnimContainer = holder.Transform;
-        popup.AnimCurve = AnimationCurve.Overshoot(1.08f);
-        popup.AnimDuration = 0.3f;
 
         // Three stars over the top edge on a ribbon.
         var ribbon = Centred(card, "Ribbon", w / 2, 10, 620, 120);

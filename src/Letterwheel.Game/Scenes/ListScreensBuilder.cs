@@ -76,6 +76,9 @@ internal static class ListScreensBuilder
         scroll.Horizontal = false;
         scroll.Vertical = true;
         scroll.ScrollSensitivity = 90f;
+        var fade = view.AddComponent<ScrollEdgeFade>();
+        fade.Viewport = view.Transform;
+        fade.Content = content.Transform;
         return content.Transform;
     }
 
@@ -127,7 +130,7 @@ internal static class ListScreensBuilder
 
         var play = UiKit.GlyphBadge(go.Transform, "play_icon", new Vector2(1, 0.5f), new Vector2(-74, 0), 88, Palette.DefaultAccent, "▶", Color.White);
         var locked = UiKit.Lock(go.Transform, "locked_icon", new Vector2(1, 0.5f), new Vector2(-74, 0), 70, Palette.Locked);
-        var done = UiKit.GlyphBadge(go.Transform, "completed_icon", new Vector2(1, 0.5f), new Vector2(-74, 0), 88, Palette.Completed, "✓", Color.White);
+        var done = UiKit.IconBadge(go.Transform, "completed_icon", new Vector2(1, 0.5f), new Vector2(-74, 0), 88, Palette.Completed, (i, z) => Icons.Tick(i, z, Color.White));
 
         UiKit.MakeButton(go, face);
         var item = go.AddComponent<CategoryItemUI>();
@@ -162,7 +165,7 @@ internal static class ListScreensBuilder
         var locked = UiKit.Lock(go.Transform, "locked", new Vector2(0.5f, 0.5f), new Vector2(0, -42), 92, Palette.Locked);
         locked.SetActive(false);
 
-        var done = UiKit.GlyphBadge(go.Transform, "completed", new Vector2(1, 0), new Vector2(-40, 40), 60, Palette.Completed, "✓", Color.White);
+        var done = UiKit.IconBadge(go.Transform, "completed", new Vector2(1, 0), new Vector2(-40, 40), 60, Palette.Completed, (i, z) => Icons.Tick(i, z, Color.White));
         done.SetActive(false);
 
         UiKit.MakeButton(go, face);

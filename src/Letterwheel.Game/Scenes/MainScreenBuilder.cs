@@ -19,22 +19,12 @@ internal static class MainScreenBuilder
         var screen = ScreenFactory.Create(parent, "main", swipe: true);
         var t = screen.Transform;
 
-        var title = UiKit.At(t, "title", new Vector2(0.5f, 1), new Vector2(0, -420), new Vector2(900, 170));
-        UiKit.Label(title, "Letterwheel", 128, Palette.Ink);
-        var mode = UiKit.At(t, "mode", new Vector2(0.5f, 1), new Vector2(0, -540), new Vector2(600, 80));
-        UiKit.Shape(mode, ImageKind.Rounded, Palette.DefaultAccent, 40);
-        UiKit.Label(UiKit.Stretched(mode.Transform, "caption", 0, 4, 0, 0), type == GameType.List ? "LIST MODE" : "GRID MODE", 44, Color.White);
-
-        // A decorative wheel of the game's name letters.
-        var deco = UiKit.At(t, "emblem", new Vector2(0.5f, 0.5f), new Vector2(0, 90), new Vector2(500, 500));
-        UiKit.Shape(deco, ImageKind.Ellipse, Palette.Disc);
-        UiKit.Shape(UiKit.Stretched(deco.Transform, "rim", 14, 14, 14, 14), ImageKind.Ellipse, Palette.Paper.WithAlpha(0.35f));
-        var preview = UiKit.Stretched(deco.Transform, "letters").AddComponent<LevelPreviewText>();
-        preview.Text = "WHEEL";
-        preview.radius = 160;
-        preview.FontSize = 104;
-        preview.Color = Palette.Ink;
-        preview.RaycastTarget = false;
+        // The game's logo, as at home, with the mode on a pill under it.
+        HomeScene.BuildLogo(t, 150);
+        var mode = UiKit.At(t, "mode", new Vector2(0.5f, 1), new Vector2(0, -830), new Vector2(520, 96));
+        UiKit.Shape(UiKit.Stretched(mode.Transform, "shadow", 0, -6, 0, 6), ImageKind.Rounded, Palette.Shadow, 48);
+        UiKit.Shape(mode, ImageKind.Rounded, Palette.Paper.WithAlpha(0.9f), 48);
+        UiKit.Label(UiKit.Stretched(mode.Transform, "caption", 0, 4, 0, 0), type == GameType.List ? "LIST MODE" : "GRID MODE", 48, Palette.DefaultAccent);
 
         var points = UiKit.At(t, "points", new Vector2(0.5f, 0), new Vector2(0, 680), new Vector2(460, 84));
         UiKit.Shape(points, ImageKind.Rounded, Palette.Paper.WithAlpha(0.6f), 35);

@@ -78,7 +78,8 @@ public static class PlayScene
         // Free coins for a rewarded ad, on the play screen's left edge.
         RewardAdButtonBuilder.Build(game.Screen.Transform, popupLayer.Transform, topBar.CoinIcon);
 
-        var settings = PopupBuilder.BuildSettings(popupLayer.Transform, AccessibilitySettings.Instance?.Options, out var settingsExtras);
+        // The same settings dialog as at home.
+        var settings = HomeScene.BuildSettingsPopup(popupLayer.Transform, AccessibilitySettings.Instance?.Options, out var settingsExtras);
         popupManager.Register("settings", settings);
         topBar.SettingsButton.OnClick += () => PopupManager.Instance?.Show("settings");
         // The ordinary level's popup: points, category bar and reward flights.

@@ -120,16 +120,18 @@ public static class RewardAdButtonBuilder
         card = Card(holder.Transform, "Card", 0, 0, w, h);
         var animator = root.AddComponent<Animator>();
         animator.AddState("Idle");
-        animator.AddState("Show", new ClipBuilder(name + "Show").Length(0.3f)
-            .Track(AnimatedProperty.GroupAlpha).Key(0f, 0f).Key(0.2f, 1f)
-            .Track("View", AnimatedProperty.ScaleX).Key(0f, 0.6f).Key(0.22f, 1.05f, Interpolation.EaseInOut).Key(0.3f, 1f)
-            .Track("View", AnimatedProperty.ScaleY).Key(0f, 0.6f).Key(0.22f, 1.05f, Interpolation.EaseInOut).Key(0.3f, 1f)
+        // The same zoom and fade as every dialog of the game (Motion's dialog timings).
+        const float open = Motion.DialogOpenSeconds, close = Motion.DialogCloseSeconds, from = Motion.DialogFromScale;
+        animator.AddState("Show", new ClipBuilder(name + "Show").Length(open)
+            .Track(AnimatedProperty.GroupAlpha).Key(0f, 0f).Key(open, 1f, Interpolation.EaseInOut)
+            .Track("View", AnimatedProperty.ScaleX).Key(0f, from).Key(open * 0.7f, 1.06f, Interpolation.EaseInOut).Key(open, 1f, Interpolation.EaseInOut)
+            .Track("View", AnimatedProperty.ScaleY).Key(0f, from).Key(open * 0.7f, 1.06f, Interpolation.EaseInOut).Key(open, 1f, Interpolation.EaseInOut)
             .Build());
-        animator.AddState("Hide", new ClipBuilder(name + "Hide").Length(0.25f)
-            .Track(AnimatedProperty.GroupAlpha).Key(0f, 1f).Key(0.25f, 0f)
-            .Track("View", AnimatedProperty.ScaleX).Key(0f, 1f).Key(0.25f, 0.8f)
-            .Track("View", AnimatedProperty.ScaleY).Key(0f, 1f).Key(0.25f, 0.8f)
-            .Event(0.25f, nameof(PanelAnimationControl.OnDeactivateGameObject))
+        animator.AddState("Hide", new ClipBuilder(name + "Hide").Length(close)
+            .Track(AnimatedProperty.GroupAlpha).Key(0f, 1f).Key(close, 0f)
+            .Track("View", AnimatedProperty.ScaleX).Key(0f, 1f).Key(close, 0.9f)
+            .Track("View", AnimatedProperty.ScaleY).Key(0f, 1f).Key(close, 0.9f)
+            .Event(close, nameof(PanelAnimationControl.OnDeactivateGameObject))
             .Build());
         animator.EntryState = "Idle";
         animator.AddTransition("Idle", "Show", "Show");

@@ -55,13 +55,16 @@ internal static class SettingsSections
         {
             int percent = AccessibilityOptions.TextSizes[i];
             var go = UiKit.At(size, "size_" + percent, new Vector2(1, 0.5f), new Vector2(x, 0), new Vector2(112, 72), new Vector2(1, 0.5f));
-            var face = UiKit.Shape(go, ImageKind.Rounded, Palette.InkSoft, 36, raycast: true);
+            var face = UiKit.Shape(go, ImageKind.Rounded, Palette.Paper, 36, raycast: true);
+            // The sizes not chosen carry a ring: the choice shows by shape as well as by colour.
+            var ring = UiKit.Shape(UiKit.Stretched(go.Transform, SettingsPopup.RingName), ImageKind.Rounded, Palette.InkSoft, 36);
+            ring.OutlineWidth = 4f;
             UiKit.FitLabel(go.Transform, "caption", percent + "%", 34, Palette.Ink, inset: 10);
             popup.TextSizeButtons.Insert(0, UiKit.MakeButton(go, face));
             x -= 124f;
         }
         popup.ChosenColor = Palette.DefaultAccent;
-        popup.OtherColor = Palette.InkSoft;
+        popup.OtherColor = Palette.Paper;
         popup.OtherTextColor = Palette.Ink;
 
         popup.HighContrastToggle = ToggleRow(body, "high_contrast_row", "HIGH CONTRAST", ref y);

@@ -18,12 +18,15 @@ internal static class TopBarBuilder
         bar.Transform.Set(new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), Vector2.Zero, new Vector2(0, Height));
 
         var back = UiKit.RoundButton(bar.Transform, "back_button", new Vector2(0, 0.5f), new Vector2(92, -4), 108,
-            Palette.Paper.WithAlpha(0.92f), "←", Palette.Ink, 58, out _);
+            Palette.Paper.WithAlpha(0.92f), "", Palette.Ink, 58, out _);
+        UiKit.Icon(UiKit.Find(back.Transform, "face")!, (i, z) => Icons.BackArrow(i, z, Palette.Ink), 60, new Vector2(0, 2));
         var backGroup = back.GameObject.AddComponent<CanvasGroup>();
         ui.topBarBackButton = backGroup;
 
         var settings = UiKit.RoundButton(bar.Transform, "settings_button", new Vector2(0, 0.5f), new Vector2(222, -4), 108,
-            Palette.Paper.WithAlpha(0.92f), "⚙", Palette.InkSoft, 60, out _);
+            Palette.Paper.WithAlpha(0.92f), "", Palette.InkSoft, 60, out _);
+        // The same gear as at home.
+        UiKit.Icon(UiKit.Find(settings.Transform, "face")!, (i, z) => Icons.Gear(i, z, Palette.InkSoft, Color.White), 66, new Vector2(0, 2));
 
         var titles = UiKit.At(bar.Transform, "titles", new Vector2(0.5f, 0.5f), new Vector2(-12, -4), new Vector2(470, 150));
         var packTitle = UiKit.At(titles.Transform, "pack_title", new Vector2(0.5f, 0.5f), new Vector2(0, 30), new Vector2(470, 64));

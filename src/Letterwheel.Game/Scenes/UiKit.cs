@@ -91,7 +91,7 @@ internal static class UiKit
         var go = At(parent, name, anchor, position, size);
         Shape(Stretched(go.Transform, "shadow", 0, -9, 0, 9), ImageKind.Rounded, Palette.Shadow, size.Y / 2);
         var faceObject = Stretched(go.Transform, "face");
-        var faceImage = Shape(faceObject, ImageKind.Rounded, face, size.Y / 2, raycast: true);
+        var faceImage = Shapes.Gloss(faceObject, size, face, size.Y / 2);
         captionText = FitLabel(faceObject.Transform, "caption", caption, captionSize, captionColor, inset: size.Y * 0.35f);
         captionText.Transform.AnchoredY += 3;
         return MakeButton(go, faceImage);
@@ -144,6 +144,23 @@ internal static class UiKit
         Shape(go, ImageKind.Ellipse, face);
         Label(Stretched(go.Transform, "glyph", 0, size * 0.04f, 0, 0), glyph, size * 0.55f, glyphColor);
         return go;
+    }
+
+    /// <summary>A round badge with a drawn icon (see <see cref="Icons"/>), drawn at 0.56 of the badge.</summary>
+    public static GameObject IconBadge(RectTransform parent, string name, Vector2 anchor, Vector2 position, float size, Color face, Action<GameObject, float> icon)
+    {
+        var go = At(parent, name, anchor, position, new Vector2(size, size));
+        Shape(go, ImageKind.Ellipse, face);
+        Icon(go.Transform, icon, size * 0.56f);
+        return go;
+    }
+
+    /// <summary>A drawn icon (see <see cref="Icons"/>) of side <paramref name="size"/>, centred in <paramref name="parent"/>.</summary>
+    public static GameObject Icon(RectTransform parent, Action<GameObject, float> draw, float size, Vector2? offset = null)
+    {
+        var icon = At(parent, "icon", Centre, offset ?? Vector2.Zero, new Vector2(size, size));
+        draw(icon, size);
+        return icon;
     }
 
     /// <summary>A soft card: a shadow below a rounded white panel.</summary>
@@ -210,7 +227,7 @@ internal static class UiKit
         var lip = At(root.Transform, "lip", Centre, new Vector2(0, -7), size);
         Shape(lip, ImageKind.Rounded, Palette.Darken(color, 0.28f), size.Y / 2f);
         var face = Inset(root.Transform, "face");
-        var image = Shape(face, ImageKind.Rounded, color, size.Y / 2f, raycast: true);
+        var image = Shapes.Gloss(face, size, color, size.Y / 2f);
         button = face.AddComponent<Button>();
         button.TargetGraphic = image;
         button.PressScale = 0.95f;

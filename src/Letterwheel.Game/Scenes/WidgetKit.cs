@@ -14,13 +14,13 @@ namespace Letterwheel.Scenes;
 /// </summary>
 public static class WidgetKit
 {
-    public static readonly Color Coral = Color.FromHex("#F2765A");
-    public static readonly Color CoralDeep = Color.FromHex("#D9534F");
+    public static readonly Color Coral = Color.FromHex("#E0553A");
+    public static readonly Color CoralDeep = Color.FromHex("#B8412A");
     public static readonly Color Sun = Color.FromHex("#F6B93B");
-    public static readonly Color Mint = Color.FromHex("#4DBF9A");
-    public static readonly Color MintDeep = Color.FromHex("#2E9C7A");
-    public static readonly Color Sky = Color.FromHex("#5B8DEF");
-    public static readonly Color SkyDeep = Color.FromHex("#3F63C9");
+    public static readonly Color Mint = Color.FromHex("#189873");
+    public static readonly Color MintDeep = Color.FromHex("#0F7A5B");
+    public static readonly Color Sky = Color.FromHex("#3E78DB");
+    public static readonly Color SkyDeep = Color.FromHex("#2F5BB8");
     public static readonly Color Violet = Color.FromHex("#8A63D2");
     public static readonly Color VioletDeep = Color.FromHex("#6544B0");
     public static readonly Color Pink = Color.FromHex("#EE6FA0");
@@ -93,13 +93,10 @@ public static class WidgetKit
         var edgeGo = Box(go.Transform, "Edge", 0, edgeDepth, w, h);
         Shape(edgeGo, ImageKind.Rounded, edge, radius);
         var faceGo = Box(go.Transform, "Face", 0, 0, w, h);
-        var faceImage = Shape(faceGo, ImageKind.Gradient, Palette.Lighten(face, 0.12f), radius, raycast: true);
-        faceImage.GradientBottom = face;
-        var shine = Box(faceGo.Transform, "Shine", radius * 0.6f, 8, w - radius * 1.2f, h * 0.32f);
-        Shape(shine, ImageKind.Rounded, new Color(1f, 1f, 1f, 0.16f), h * 0.16f);
+        var faceImage = Shapes.Gloss(faceGo, new Vector2(w, h), face, radius);
         if (caption.Length > 0)
         {
-            var label = Caption(faceGo.Transform, "Caption", caption, fontSize, Color.White);
+            var label = Caption(faceGo.Transform, "Caption", caption, fontSize, Palette.TextOn(Palette.Lighten(face, Shapes.GlossLift), fontSize));
             label.Transform.AnchoredY = 2;
         }
         var button = go.AddComponent<Button>();
@@ -121,6 +118,15 @@ public static class WidgetKit
         var image = Shape(card, ImageKind.Rounded, CardColor, radius, raycast: true);
         image.Color = CardColor;
         return card.Transform;
+    }
+
+    /// <summary>A dialog's card on a full-screen overlay: card and shadow sit in one holder, <paramref name="zoom"/>,
+    /// which scales about the card's centre as the dialog opens and closes.</summary>
+    public static RectTransform DialogCard(GameObject overlay, string name, float x, float top, float w, float h, out GameObject zoom)
+    {
+        zoom = Stretched(overlay.Transform, name + "Zoom");
+        zoom.Transform.Pivot = new Vector2((x + w / 2f) / 1080f, 1f - (top + h / 2f) / 1920f);
+        return Card(zoom.Transform, name, x, top, w, h);
     }
 
     /// <summary>The round badge that sits on a card's top edge: a white ring around a gradient disc. Returns the
@@ -171,16 +177,7 @@ public static class WidgetKit
     public static GameObject Gear(RectTransform parent, string name, float cx, float cy, float size, Color color)
     {
         var go = Centred(parent, name, cx, cy, size, size);
-        for (int i = 0; i < 4; i++)
-        {
-            var tooth = Centred(go.Transform, "Tooth" + i, size / 2, size / 2, size * 0.24f, size);
-            Shape(tooth, ImageKind.Rounded, color, size * 0.06f);
-            tooth.Transform.LocalRotation = i * 45f;
-        }
-        var ring = Centred(go.Transform, "Ring", size / 2, size / 2, size * 0.72f, size * 0.72f);
-        Shape(ring, ImageKind.Ellipse, color);
-        var hub = Centred(go.Transform, "Hub", size / 2, size / 2, size * 0.32f, size * 0.32f);
-        Shape(hub, ImageKind.Ellipse, Color.White);
+        Icons.Gear(go, size, color, Color.White);
         return go;
     }
 

@@ -5,28 +5,42 @@ using Letterwheel.Engine.Runtime;
 using Letterwheel.Engine.Scene;
 using Letterwheel.Engine.UI;
 using Letterwheel.Platform;
+using Letterwheel.Theme;
 
 namespace Letterwheel.Services;
 
 /// <summary>
-/// The full-screen panel of one local ad: the sponsor line, a countdown and a close button that is there from
-/// the start. The countdown reaching zero earns the reward; closing ends the ad either way. Counts in unscaled
-/// frame time and stops while the game is paused.
+/// The full-screen panel of one local ad: a card with the sponsor, a ring that fills as the seconds pass, and a
+/// close button that appears once closing is allowed (a little into the showing, or when the reward is earned).
+/// The countdown reaching zero earns the reward; closing ends the ad either way. Counts in unscaled frame time
+/// and stops while the game is paused.
 /// </summary>
 public sealed class SponsorPanel : Component
 {
     public const int SortOrder = 10000;
     public const string CloseCaption = "Close";
     public const string EarnedCaption = "Reward earned - close to collect";
+    public const string SponsoredCaption = "SPONSORED";
+    /// <summary>Seconds before the close button appears (sooner in a shorter showing).</summary>
+    public const float CloseAllowedAfter = 2f;
+
+    private static readonly Color Accent = Palette.DefaultAccent;
 
     private SponsorSession? _session;
     private float _left;
+    private float _shown;
     private int _shownSeconds = -1;
+    private Image? _ring;
+    private Text? _ringText;
+    private GameObject? _closeHolder;
+    private GameObject? _tick;
 
     public Text? CountdownText { get; private set; }
     public Button? CloseButton { get; private set; }
     public bool Paused { get; set; }
     public SponsorSession? Session => _session;
+    /// <summary>Whether the close button is showing yet.</summary>
+    public bool CloseShown => _closeHolder is { ActiveSelf: true };
 
     /// <summary>Builds the panel for <paramref name="session"/>; it is kept across scene loads until closed.</summary>
     public static SponsorPanel Create(SponsorSession session)
@@ -35,50 +49,99 @@ public sealed class SponsorPanel : Component
         root.Transform.Stretch();
         root.AddComponent<Canvas>().SortOrder = SortOrder;
         var shade = root.AddComponent<Image>();
-        shade.Color = new Color(0.05f, 0.07f, 0.12f, 0.97f); // also swallows every click meant for the game below
+        shade.Color = new Color(0.1f, 0.07f, 0.2f, 0.94f); // also swallows every click meant for the game below
 
-        var title = Child(root, "Sponsor", new Vector2(0.1f, 0.55f), new Vector2(0.9f, 0.75f)).AddComponent<Text>();
-        title.Value = session.Sponsor;
-        title.FontSize = 64;
-        title.Alignment = Alignment.MiddleCenter;
+        // The sponsor card: a picture area with the sponsor's name, then the ring and the countdown line.
+        var zoom = Node(root, "Zoom", new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(860, 1080));
+        Shapes.Add(Node(zoom, "Shadow", new Vector2(0.5f, 0.5f), new Vector2(0, -14), new Vector2(860, 1080)), ImageKind.Rounded, Color.Black.WithAlpha(0.3f), 64);
+        var card = Node(zoom, "Card", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(860, 1080));
+        Shapes.Add(card, ImageKind.Rounded, Palette.Paper, 64);
+        var picture = Node(card, "Picture", new Vector2(0.5f, 1f), new Vector2(0, -290), new Vector2(760, 480));
+        var pictureImage = Shapes.Add(picture, ImageKind.Gradient, Palette.Lighten(Accent, 0.25f), 44);
+        pictureImage.GradientBottom = Palette.Darken(Accent, 0.2f);
+        var play = Node(picture, "Play", new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(150, 150));
+        Shapes.Add(play, ImageKind.Ellipse, Color.White.WithAlpha(0.92f));
+        var triangle = Node(play, "Mark", new Vector2(0.5f, 0.5f), new Vector2(8, 0), new Vector2(64, 72)).AddComponent<PlayScreens.TriangleGraphic>();
+        triangle.Color = Accent;
+        var tag = Node(picture, "Tag", new Vector2(0, 1), new Vector2(150, -50), new Vector2(240, 60));
+        Shapes.Add(tag, ImageKind.Rounded, Color.Black.WithAlpha(0.35f), 30);
+        Label(tag, "Caption", SponsoredCaption, 28, Color.White, true);
+        var title = Label(Node(picture, "Sponsor", new Vector2(0.5f, 0f), new Vector2(0, 70), new Vector2(700, 90)), "Name", session.Sponsor, 50, Color.White, true);
+        title.BestFit = true;
+        title.MinSize = 30;
+        title.MaxSize = 50;
 
-        var countdown = Child(root, "Countdown", new Vector2(0.1f, 0.4f), new Vector2(0.9f, 0.5f)).AddComponent<Text>();
-        countdown.FontSize = 48;
-        countdown.Alignment = Alignment.MiddleCenter;
+        // The ring: a light track, the part already watched in the accent colour, the seconds left inside.
+        var ring = Node(card, "Ring", new Vector2(0.5f, 0.5f), new Vector2(0, -190), new Vector2(260, 260));
+        Shapes.Add(ring, ImageKind.Ellipse, Palette.PaperShade);
+        var fill = Shapes.Add(Node(ring, "Fill", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(260, 260)), ImageKind.RadialFill, Accent);
+        fill.FillAmount = 0f;
+        Shapes.Add(Node(ring, "Hole", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(204, 204)), ImageKind.Ellipse, Palette.Paper);
+        var ringText = Label(ring, "Seconds", "", 84, Palette.Ink, true);
+        var tick = Node(ring, "Done", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(110, 110));
+        Icons.Tick(tick, 110, Palette.Completed);
+        tick.SetActive(false);
 
-        var close = Child(root, "Close", new Vector2(0.72f, 0.9f), new Vector2(0.96f, 0.96f));
-        var closeImage = close.AddComponent<Image>();
-        closeImage.Color = new Color(1f, 1f, 1f, 0.9f);
-        closeImage.CornerRadius = 24;
-        var button = close.AddComponent<Button>();
+        var countdown = Label(Node(card, "Countdown", new Vector2(0.5f, 0f), new Vector2(0, 100), new Vector2(760, 70)), "Line", "", 40, Palette.InkSoft, true);
+
+        // The close button on the card's corner, hidden until closing is allowed.
+        var closeHolder = Node(card, "Close", new Vector2(1, 1), new Vector2(-20, -20), new Vector2(112, 112));
+        Shapes.Add(Node(closeHolder, "Shadow", new Vector2(0.5f, 0.5f), new Vector2(0, -6), new Vector2(112, 112)), ImageKind.Ellipse, Palette.Shadow);
+        var closeImage = Shapes.Add(closeHolder, ImageKind.Ellipse, Palette.Ink, raycast: true);
+        var cross = Node(closeHolder, "Cross", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(48, 48));
+        Icons.Cross(cross, 48, Color.White);
+        var button = closeHolder.AddComponent<Button>();
         button.TargetGraphic = closeImage;
-        var caption = Child(close, "Caption", Vector2.Zero, Vector2.One).AddComponent<Text>();
-        caption.Value = CloseCaption;
-        caption.FontSize = 44;
-        caption.Color = new Color(0.1f, 0.1f, 0.15f);
-        caption.Alignment = Alignment.MiddleCenter;
+        button.PressScale = 0.92f;
+        closeHolder.SetActive(false);
 
         var panel = root.AddComponent<SponsorPanel>();
         panel.CountdownText = countdown;
         panel.CloseButton = button;
         panel._session = session;
         panel._left = session.Seconds;
+        panel._ring = fill;
+        panel._ringText = ringText;
+        panel._tick = tick;
+        panel._closeHolder = closeHolder;
         button.OnClick += panel.ClosePressed;
         panel.ShowCountdown();
         GameObject.KeepAcrossScenes(root);
+        Shell.Motion.OpenDialog(root, zoom);
         return panel;
     }
 
-    private static GameObject Child(GameObject parent, string name, Vector2 anchorMin, Vector2 anchorMax)
+    private static GameObject Node(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
     {
         var go = new GameObject(name, parent.Transform);
-        go.Transform.Set(anchorMin, anchorMax, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        go.Transform.Set(anchor, anchor, new Vector2(0.5f, 0.5f), position, size);
         return go;
+    }
+
+    private static Text Label(GameObject holder, string name, string value, float size, Color color, bool bold)
+    {
+        var go = new GameObject(name, holder.Transform);
+        go.Transform.Stretch();
+        var text = go.AddComponent<Text>();
+        text.Value = value;
+        text.FontSize = size;
+        text.Bold = bold;
+        text.Color = color;
+        text.Alignment = Alignment.MiddleCenter;
+        text.RaycastTarget = false;
+        return text;
     }
 
     protected override void Update()
     {
-        if (_session == null || Paused || _session.IsFinished) return;
+        if (_session == null || Paused) return;
+        _shown += Time.UnscaledDeltaTime;
+        if (_closeHolder != null && !_closeHolder.ActiveSelf && (_session.IsFinished || _shown >= MathF.Min(CloseAllowedAfter, _session.Seconds * 0.5f)))
+        {
+            _closeHolder.SetActive(true);
+            Shell.Motion.Pop(_closeHolder, 0.2f, 0.25f);
+        }
+        if (_session.IsFinished) return;
         _left -= Time.UnscaledDeltaTime;
         if (_left <= 0f)
         {
@@ -108,14 +171,19 @@ public sealed class SponsorPanel : Component
     private void ShowCountdown()
     {
         if (CountdownText == null || _session == null) return;
+        if (_ring != null) _ring.FillAmount = _session.Seconds > 0f ? 1f - _left / _session.Seconds : 1f;
         if (_session.IsFinished)
         {
             CountdownText.Value = EarnedCaption;
+            if (_ringText != null) _ringText.Value = "";
+            _tick?.SetActive(true);
             return;
         }
         int seconds = (int)MathF.Ceiling(_left);
         if (seconds == _shownSeconds) return;
         _shownSeconds = seconds;
-        CountdownText.Value = "Reward in " + seconds.ToString(CultureInfo.InvariantCulture) + " s";
+        string number = seconds.ToString(CultureInfo.InvariantCulture);
+        CountdownText.Value = "Reward in " + number + " s";
+        if (_ringText != null) _ringText.Value = number;
     }
 }

@@ -8,23 +8,23 @@ namespace Letterwheel.Theme;
 /// </summary>
 public static class BackgroundLibrary
 {
-    private static readonly Dictionary<string, Texture> Cache = new();
+    // One painting per look, even when a worker thread painting ahead and the scene ask for it at once.
+    private static readonly Dictionary<string, Lazy<Texture>> Cache = new();
     private static readonly Lock Gate = new();
 
     public static Texture Get(Color top, Color bottom, string? motif)
     {
         var key = top.ToHex() + bottom.ToHex() + motif;
+        Lazy<Texture>? picture;
         lock (Gate)
         {
-            if (Cache.TryGetValue(key, out var texture)) return texture;
+            if (!Cache.TryGetValue(key, out picture))
+            {
+                picture = new Lazy<Texture>(() => BackgroundPainter.Paint(top, bottom, motif), LazyThreadSafetyMode.ExecutionAndPublication);
+                Cache[key] = picture;
+            }
         }
-        var painted = BackgroundPainter.Paint(top, bottom, motif);
-        lock (Gate)
-        {
-            if (Cache.TryGetValue(key, out var texture)) return texture;
-            Cache[key] = painted;
-            return painted;
-        }
+        return picture.Value;
     }
 
     /// <summary>The picture of the menu screens.</summary>

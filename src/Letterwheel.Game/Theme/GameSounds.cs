@@ -267,11 +267,14 @@ public static class GameSounds
 
     /// <summary>Registers the catalogue's clips (the same objects, not new copies) and the clips that components
     /// play on their own players, by name.</summary>
-    public static void RegisterClips(IEnumerable<SoundInfo> catalogue)
+    public static void RegisterClips(IEnumerable<SoundInfo> catalogue, IEnumerable<AudioClip>? namedClips = null)
     {
         foreach (var row in catalogue) AudioClipRegistry.Register(row.AudioClip!);
-        foreach (var name in ClipNames) AudioClipRegistry.Register(Create(name)!);
+        foreach (var clip in namedClips ?? CreateNamedClips()) AudioClipRegistry.Register(clip);
     }
+
+    /// <summary>The clips of <see cref="ClipNames"/>, made afresh.</summary>
+    public static List<AudioClip> CreateNamedClips() => ClipNames.Select(name => Create(name)!).ToList();
 
     private static void Arpeggio(SoundCanvas c, float at, float step, float noteSeconds, float volume, params int[] notes)
     {

@@ -19,7 +19,7 @@ public static class Palette
     public static readonly Color CoinShine = Color.FromHex("#FFE690");
     public static readonly Color Badge = Color.FromHex("#E8505B");
     public static readonly Color Locked = Color.FromHex("#B8B2C6");
-    public static readonly Color Completed = Color.FromHex("#4DB37A");
+    public static readonly Color Completed = Color.FromHex("#2A9A5A");
     public static readonly Color Overlay = new(0.12f, 0.08f, 0.2f, 0.45f);
     public static readonly Color Shadow = new(0.15f, 0.1f, 0.25f, 0.2f);
     /// <summary>The neutral accent used before a pack is known.</summary>
@@ -29,12 +29,11 @@ public static class Palette
     public static readonly Color MenuTop = Color.FromHex("#D9D3F7");
     public static readonly Color MenuBottom = Color.FromHex("#F9D8E6");
     // The bonus modes' signals: a warm accent, a loss, a gain.
-    public static readonly Color BonusWarm = Color.FromHex("#F28A3C");
+    public static readonly Color BonusWarm = Color.FromHex("#D2691E");
     public static readonly Color BonusLost = Color.FromHex("#C9475A");
-    public static readonly Color BonusGood = Color.FromHex("#4DB37A");
+    public static readonly Color BonusGood = Color.FromHex("#2A9A5A");
     public const string MenuMotif = "bokeh";
 
-    /// <summary>A lighter version of a colour, <paramref name="amount"/> of the way to white.</summary>
     /// <summary>Pack colours that stay apart for the common kinds of colour blindness: a muted set of distinct hues,
     /// all dark enough for the white letters that sit on them.</summary>
     public static readonly Color[] SafePackColors =
@@ -68,6 +67,20 @@ public static class Palette
         return h < 0 ? h + 360f : h;
     }
 
+    /// <summary>White on <paramref name="face"/> when it is readable at that size, else the ink colour.</summary>
+    public static Color TextOn(Color face, float fontSize) => TextOn(face, face, fontSize);
+
+    /// <summary>For a gradient face: white when it is readable on both ends, else whichever of white and ink
+    /// reads better on the worse end.</summary>
+    public static Color TextOn(Color top, Color bottom, float fontSize)
+    {
+        float white = MathF.Min(Contrast.Ratio(Color.White, top), Contrast.Ratio(Color.White, bottom));
+        if (white >= Contrast.Required(fontSize)) return Color.White;
+        float ink = MathF.Min(Contrast.Ratio(Ink, top), Contrast.Ratio(Ink, bottom));
+        return ink > white ? Ink : Color.White;
+    }
+
+    /// <summary>A lighter version of a colour, <paramref name="amount"/> of the way to white.</summary>
     public static Color Lighten(Color c, float amount) => Color.Lerp(c, Color.White.WithAlpha(c.A), amount);
 
     /// <summary>A darker version of a colour, <paramref name="amount"/> of the way to black.</summary>

@@ -31,6 +31,34 @@ public static class Shapes
         Add(shine, ImageKind.Ellipse, Palette.CoinShine);
     }
 
+    /// <summary>The glossy face of every button: a gradient a shade lighter at the top and a soft shine band
+    /// across its upper part. <paramref name="face"/> is a node of <paramref name="size"/>.</summary>
+    public static Image Gloss(GameObject face, Vector2 size, Color color, float radius)
+    {
+        var image = Add(face, ImageKind.Gradient, Palette.Lighten(color, GlossLift), radius, raycast: true);
+        image.GradientBottom = color;
+        float shineHeight = size.Y * 0.32f;
+        var shine = Part(face, "Shine", new Vector2(0, size.Y / 2 - 8 - shineHeight / 2), size.X - radius * 1.2f, shineHeight);
+        Add(shine, ImageKind.Rounded, new Color(1f, 1f, 1f, 0.16f), shineHeight / 2);
+        return image;
+    }
+
+    /// <summary>A soft glow filling <paramref name="glow"/> (a square node of side <paramref name="size"/>): stacked
+    /// discs whose alpha builds up towards the middle, so it fades out at its rim instead of ending in an edge.</summary>
+    public static void SoftGlow(GameObject glow, float size, Color inner, Color outer, int rings = 7)
+    {
+        for (int i = 0; i < rings; i++)
+        {
+            float t = i / (float)(rings - 1);                       // 0 at the rim, 1 at the middle
+            float d = size * (1f - 0.62f * t);
+            var c = Color.Lerp(outer, inner, t);
+            Add(Part(glow, "Ring" + i, Vector2.Zero, d, d), ImageKind.Ellipse, c.WithAlpha(c.A * (0.22f + 0.2f * t)));
+        }
+    }
+
+    /// <summary>How much lighter the top of a glossy face is than its colour.</summary>
+    public const float GlossLift = 0.12f;
+
     private static GameObject Part(GameObject parent, string name, Vector2 fromCentre, float width, float height)
     {
         var go = new GameObject(name, parent.Transform);

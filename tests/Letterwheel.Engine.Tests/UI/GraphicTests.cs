@@ -43,6 +43,21 @@ public class GraphicTests
     }
 
     [Fact]
+    public void A_feathered_polygon_is_solid_to_its_outline_and_fades_to_clear_just_outside_it()
+    {
+        var mesh = new MeshBuilder();
+        Vector2[] square = [new(-10, -10), new(10, -10), new(10, 10), new(-10, 10)];
+        mesh.AddFeatheredPolygon(Vector2.Zero, square, Color.White, 2f);
+        var v = mesh.Vertices.ToArray();
+        Assert.Equal(4 * 3 * 3, v.Length);                                   // a fan and two rim triangles per side
+        Assert.All(v.Where(p => p.Position.Length() <= 10f * MathF.Sqrt(2) + 0.01f), p => Assert.Equal(1f, p.Color.A));
+        var rim = v.Where(p => p.Position.Length() > 10f * MathF.Sqrt(2) + 0.01f).ToArray();
+        Assert.NotEmpty(rim);
+        Assert.All(rim, p => Assert.Equal(0f, p.Color.A));
+        Assert.All(rim, p => Assert.Equal(10f * MathF.Sqrt(2) + 2f, p.Position.Length(), 3));
+    }
+
+    [Fact]
     public void Thick_polyline_covers_the_band_caps_and_outer_joint_only()
     {
         var mesh = new MeshBuilder();

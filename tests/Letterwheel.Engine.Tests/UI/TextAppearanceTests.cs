@@ -17,7 +17,7 @@ public sealed class TextAppearanceTests : IDisposable
     public void Dispose()
     {
         TextAppearance.Reset();
-        Motion.Reduced = false;
+        ReducedMotion.On = false;
     }
 
     private static Text MakeText(string value, float width, float height, float size = 40, bool wrap = false)
@@ -102,7 +102,7 @@ public sealed class TextAppearanceTests : IDisposable
             .Track(AnimatedProperty.ColorA).Key(0f, 0f).Key(1f, 1f)
             .Build());
         animator.EntryState = "Enter";
-        Motion.Reduced = true;
+        ReducedMotion.On = true;
         host.Step(0.25f);
         Assert.Equal(1f, go.Transform.LocalScale.X, 3);
         Assert.InRange(image.Color.A, 0.05f, 0.6f);

@@ -27,7 +27,7 @@ public class AccessibilitySceneTests
         Assert.Equal(new AccessibilityOptions().TextSize, world.Options.TextSize);
         Assert.Equal(1f, TextAppearance.SizeScale);
         Assert.False(TextAppearance.HighContrast);
-        Assert.False(Motion.Reduced);
+        Assert.False(ReducedMotion.On);
 
         PopupManager.Instance!.Show(HomeScene.SettingsPopupId);
         world.Session.Step(1f);
@@ -42,7 +42,7 @@ public class AccessibilitySceneTests
         // Applied at once, while the dialog is still open.
         Assert.Equal(1.5f, TextAppearance.SizeScale);
         Assert.True(TextAppearance.HighContrast);
-        Assert.True(Motion.Reduced);
+        Assert.True(ReducedMotion.On);
         Assert.Equal(0.25f, SoundManager.Instance!.EffectsVolume, 3);
         Assert.Equal(MusicManager.Instance!.MaxAudioVolume * 0.4f, MusicManager.Instance.AudioSource!.Volume, 3);
 
@@ -51,7 +51,7 @@ public class AccessibilitySceneTests
         Assert.Equal((150, true, true, true, true, true, 40, 25),
             (o.TextSize, o.HighContrast, o.ColourCues, o.ReducedMotion, o.TapPlay, o.RelaxedMode, o.MusicVolume, o.EffectsVolume));
         Assert.Equal(1.5f, TextAppearance.SizeScale);
-        Assert.True(TextAppearance.HighContrast && Motion.Reduced);
+        Assert.True(TextAppearance.HighContrast && ReducedMotion.On);
         Assert.Equal(0.25f, SoundManager.Instance!.EffectsVolume, 3);
 
         // The dialog shows the stored choices when it opens again.
@@ -139,7 +139,7 @@ public class AccessibilitySceneTests
         Assert.True(mark.GameObject.ActiveSelf);
         Assert.Equal(SelectedLetters.WrongMark, mark.Value);
         // The pack colour comes from the colour-blind-safe set.
-        Assert.Contains(Game.selectedLetters.BackgroundImage!.Color.WithAlpha(1f), Palette.SafePackColors);
+        Assert.Contains(Wheel.UiLine!.Color.WithAlpha(1f), Palette.SafePackColors);
 
         s.Step(1.5f);
         Assert.False(mark.GameObject.ActiveSelf); // the mark fades after a moment
@@ -176,7 +176,7 @@ public class AccessibilitySceneTests
         // A popup zooms in with motion; without it, it is at full size from its first frame.
         PopupManager.Instance!.Show("settings");
         s.Host.RunFrames(2);
-        var panel = world.Find("settings_popup").GetComponent<SettingsPopup>()!.AnimContainer!;
+        var panel = world.Find("SettingsPopup").GetComponent<SettingsPopup>()!.AnimContainer!;
         Assert.Equal(reduced, MathF.Abs(panel.LocalScale.X - 1f) < 0.001f);
         // A word found twice wiggles on the board only with motion.
         PopupManager.Instance!.CloseActivePopup();
@@ -346,7 +346,7 @@ public class AccessibilitySceneTests
         finally
         {
             Engine.UI.TextAppearance.Reset();
-            Motion.Reduced = false;
+            ReducedMotion.On = false;
         }
     }
 

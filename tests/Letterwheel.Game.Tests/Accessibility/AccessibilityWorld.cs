@@ -46,6 +46,6 @@ internal sealed class AccessibilityWorld : IDisposable
         Session.Dispose();
         // The process-wide settings must not follow the next test.
         Engine.UI.TextAppearance.Reset();
-        Engine.Animation.Motion.Reduced = false;
+        Engine.Animation.ReducedMotion.On = false;
     }
 }

@@ -20,6 +20,7 @@ public sealed class SelectedLettersTests
 
         public float Alpha => Strip.Container!.GetComponent<CanvasGroup>()!.Alpha;
         public float X => Strip.Container!.Transform.AnchoredX;
+        public List<GameObject> Flying => Enumerable.Range(0, Strip.Transform.ChildCount).Select(i => Strip.Transform.GetChild(i).GameObject).Where(g => g.Name == "floating_extra").ToList();
         public List<Text> Copies => Strip.GameObject.GetComponentsInChildren<Text>().Where(t => t.Name.StartsWith("floating_")).ToList();
 
         public void Dispose() => World.Dispose();
@@ -38,19 +39,23 @@ public sealed class SelectedLettersTests
     }
 
     [Fact]
-    public void A_wrong_word_shakes_sideways_then_fades_out()
+    public void A_wrong_word_turns_the_strip_red_and_shakes_it_clearly_then_fades_out()
     {
         using var rig = new Rig();
         rig.Strip.SetSelectedLetters("ABC", BoardWorld.Pack);
         rig.Strip.SetWrong();
+        Assert.Equal(rig.Strip.WrongColor, rig.Strip.BackgroundImage!.Color);
         var xs = new List<float>();
-        for (int i = 0; i < 14; i++) { rig.World.Frame(); xs.Add(rig.X); }
-        Assert.Equal(-10f, xs.Min(), 1);
-        Assert.Equal(10f, xs.Max(), 1);
+        for (int i = 0; i < 20; i++) { rig.World.Frame(); xs.Add(rig.X); }
+        Assert.Equal(-SelectedLetters.ShakeAmount, xs.Min(), 1);
+        Assert.True(xs.Max() > SelectedLetters.ShakeAmount * 0.8f);
         Assert.Equal(1f, rig.Alpha);                                      // fading starts after the shake
         rig.World.Step(0.8f);
         Assert.Equal(0f, rig.X, 3);
         Assert.Equal(0f, rig.Alpha, 3);
+
+        rig.Strip.SetSelectedLetters("D", BoardWorld.Pack);               // the next word is back on the pack colour
+        Assert.Equal(BoardWorld.Pack, rig.Strip.BackgroundImage.Color);
     }
 
     [Fact]
@@ -95,20 +100,40 @@ public sealed class SelectedLettersTests
     }
 
     [Fact]
-    public void An_extra_word_shrinks_and_flies_to_the_target()
+    public void An_extra_word_rises_on_its_pill_then_shrinks_into_the_counter_which_counts_when_it_lands()
     {
         using var rig = new Rig();
-        var target = new GameObject("target", rig.World.Screen.Transform);
-        target.Transform.AnchoredPosition = new Vector2(-400, 600);
+        var extra = BoardWidgets.CreateExtraWords(rig.World.Screen.Transform);
+        extra.Transform.AnchoredPosition = new Vector2(-400, 600);
+        rig.Strip.ExtraWordsTarget = extra;
         rig.Strip.Transform.AnchoredPosition = new Vector2(0, -200);
+        rig.World.Frame();
+        extra.SetTextCountForExtraWordsFound(2);
         rig.Strip.SetSelectedLetters("ZAP", BoardWorld.Pack);
-        rig.Strip.SetExtraWord(target.Transform);
-        rig.World.Step(0.48f);
-        var copy = Assert.Single(rig.Copies);
-        Assert.True(Vector2.Distance(copy.Transform.Position, target.Transform.Position) < 2f);
-        Assert.Equal(0.2f, copy.Transform.LocalScale.X, 3);
-        rig.World.Step(0.1f);
-        Assert.Empty(rig.Copies);
+        float y0 = rig.Strip.Container!.Transform.Position.Y;
+
+        rig.Strip.SetExtraWord(extra.Transform);
+        extra.SetTextCountForExtraWordsFound(3);
+        Assert.Equal(0f, rig.Alpha);                                      // the strip's own letters have left
+        rig.World.Step(SelectedLetters.ExtraRiseDuration + 0.05f);
+        var pill = Assert.Single(rig.Flying);
+        Assert.Equal(y0 + SelectedLetters.ExtraRise, pill.Transform.Position.Y, 1);   // readable, above the strip
+        Assert.Equal(1f, pill.Transform.LocalScale.X, 3);
+        Assert.Equal("ZAP", pill.GetComponentInChildren<Text>()!.Value);
+        Assert.Equal("2", extra.ExtraWordsCountText!.Value);              // not yet: the word is still flying
+
+        var risen = pill.Transform.Position;
+        rig.World.Step(SelectedLetters.ExtraHold + SelectedLetters.ExtraFlyDuration - 0.1f);
+        pill = Assert.Single(rig.Flying);                                 // most of the way, shrinking
+        Assert.True(Vector2.Distance(pill.Transform.Position, extra.Transform.Position) < 0.5f * Vector2.Distance(risen, extra.Transform.Position));
+        Assert.True(pill.Transform.LocalScale.X < 0.6f);
+        rig.World.Step(0.15f);
+        Assert.Empty(rig.Flying);
+        Assert.Equal("3", extra.ExtraWordsCountText.Value);
+        rig.World.Step(0.06f);
+        Assert.True(extra.Transform.LocalScale.X > 1.05f);  // the badge bounces
+        rig.World.Step(0.5f);
+        Assert.Equal(1f, extra.Transform.LocalScale.X, 3);
     }
 
     [Fact]

@@ -12,7 +12,7 @@ public sealed class WordBoardTests
     {
         public readonly List<(int From, int To, int Icons)> Flights = new();
         public override void SetCoinsText(int coins) { }
-        public override void AnimateCoins(int fromCoinAmount, int toCoinAmount, IReadOnlyList<RectTransform> fromRects) =>
+        public override void AnimateCoins(int fromCoinAmount, int toCoinAmount, IReadOnlyList<RectTransform> fromRects, IReadOnlyList<float>? startDelays = null) =>
             Flights.Add((fromCoinAmount, toCoinAmount, fromRects.Count));
     }
 

@@ -8,5 +8,5 @@ public sealed class RecordingCoins : CoinController
     public int? Shown;
 
     public override void SetCoinsText(int coins) => Shown = coins;
-    public override void AnimateCoins(int fromCoinAmount, int toCoinAmount, IReadOnlyList<RectTransform> fromRects) { }
+    public override void AnimateCoins(int fromCoinAmount, int toCoinAmount, IReadOnlyList<RectTransform> fromRects, IReadOnlyList<float>? startDelays = null) { }
 }

@@ -67,7 +67,7 @@ public class PlayScreensTests
     }
 
     [Fact]
-    public void CoinFlightShowsTheOldBalanceUntilTheLastCoinLands()
+    public void CoinFlightCountsUpAsEachCoinLandsNotBeforeItLeaves()
     {
         using var host = new GameHost(new HeadlessBackend());
         var root = new GameObject("root");
@@ -97,16 +97,49 @@ public class PlayScreensTests
             from.Add(cell.Transform);
         }
         coins.SetCoinsText(100);
+        coins.SetCoinsText(112);                                    // the credit refreshes the counter at once...
         coins.AnimateCoins(100, 112, from);
-        host.Step(0.55f);
+        Assert.Equal("100", text.Value);                            // ...but it waits for the coins
+        host.Step(0.3f);
         Assert.Equal("100", text.Value);
+        host.Step(0.25f);
+        Assert.Equal("104", text.Value);                            // and counts as each one lands
         host.Step(0.1f);
-        Assert.Equal("100", text.Value);
+        Assert.Equal("108", text.Value);
         Assert.Contains(coins.coinPool!.Objects, c => c.ActiveSelf);
         host.Step(0.1f);
         Assert.Equal("112", text.Value);
         host.Step(0.1f);
         Assert.All(coins.coinPool.Objects, c => Assert.False(c.ActiveSelf));
+    }
+
+    [Fact]
+    public void ScrolledListRowsFadeAsTheyLeaveUnderTheTopEdgeButNotAtRest()
+    {
+        using var host = new GameHost(new HeadlessBackend());
+        var view = new GameObject("view");
+        view.Transform.Set(Vector2.Zero, Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(400, 600));
+        var content = new GameObject("content", view.Transform);
+        content.Transform.Set(new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), Vector2.Zero, new Vector2(0, 600));
+        var rows = new List<GameObject>();
+        for (int i = 0; i < 3; i++)
+        {
+            var row = new GameObject("row" + i, content.Transform);
+            row.Transform.Set(new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), new Vector2(0, -200 * i), new Vector2(0, 200));
+            row.AddComponent<ClickableListItem>();
+            rows.Add(row);
+        }
+        var fade = view.AddComponent<ScrollEdgeFade>();
+        fade.Viewport = view.Transform;
+        fade.Content = content.Transform;
+        host.RunFrames(2);
+        Assert.All(rows, r => Assert.Equal(1f, r.GetComponent<CanvasGroup>()!.Alpha));   // at rest: nothing fades
+
+        content.Transform.AnchoredY = 300;                                                  // row 0 gone, row 1 half out
+        host.RunFrames(1);
+        Assert.Equal(0f, rows[0].GetComponent<CanvasGroup>()!.Alpha, 3);
+        Assert.Equal(0.25f, rows[1].GetComponent<CanvasGroup>()!.Alpha, 2);
+        Assert.Equal(1f, rows[2].GetComponent<CanvasGroup>()!.Alpha, 3);
     }
 
     [Fact]

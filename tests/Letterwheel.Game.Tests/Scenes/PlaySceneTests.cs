@@ -51,6 +51,57 @@ public class PlaySceneTests
         Assert.Equal("LEVEL 2", UIController.Instance!.topBarLevelText!.Value);
     }
 
+    /// <summary>A found word's letters leave the strip as tiles and land on their cells one after the other;
+    /// each cell shows its letter only when its tile lands, and pops. A coin on a cell leaves then, and the
+    /// counter counts when it arrives, not when the word is judged. Without motion it all happens at once.</summary>
+    [Fact]
+    public void AFoundWordFliesIntoItsCellsAndTheCoinCounterWaitsForTheCoin()
+    {
+        using var world = new PlaySceneWorld();
+        world.Load(PlayScene.GridName);
+        var game = world.Game;
+        var grid = game.wordBoardGrid!;
+        var flight = grid.Flight!;
+        var cells = grid.GetWordGridCells(game.CurrentActiveLevel!.levelData.GetLevelWordData("now")!);
+        var counter = CoinController.Instance!.coinsText!;
+        string before = counter.Value;
+        float restScale = cells[0].Transform.LocalScale.X;
+
+        world.Swipe("now");  // its middle cell carries a coin
+        Assert.All(cells, c => Assert.Equal(WordBoardCellState.Found, c.CurrentState));   // judged at once
+        Assert.Equal(3, flight.InFlight);
+        Assert.Equal(0f, world.Strip.SelectedLettersText!.Color.A);                        // the letters have left
+        Assert.Equal(0f, cells[2].LetterText!.Color.A, 2);                                 // not landed yet
+        Assert.True(cells[1].CoinObject!.ActiveSelf);                                      // the coin waits for it
+        Assert.Equal(before, counter.Value);
+
+        world.Host.Step(flight.FlightSeconds + 0.02f);                                     // the first has landed
+        Assert.Equal(1f, cells[0].LetterText!.Color.A, 2);
+        Assert.True(cells[0].Transform.LocalScale.X > restScale * 1.02f);                  // and pops
+        Assert.Equal(0f, cells[2].LetterText!.Color.A, 2);
+
+        world.Host.Step(2 * flight.Stagger + 0.05f);                                       // the last has landed
+        Assert.Equal(0, flight.InFlight);
+        Assert.False(cells[1].CoinObject!.ActiveSelf);
+        Assert.Equal(before, counter.Value);                                               // its coin is on the way
+        world.Host.Step(1f);
+        Assert.Equal(game.Coins.ToString(), counter.Value);
+        Assert.All(cells, c => Assert.Equal(restScale, c.Transform.LocalScale.X, 3));
+
+        Motion.Enabled = false;
+        try
+        {
+            var newCells = grid.GetWordGridCells(game.CurrentActiveLevel!.levelData.GetLevelWordData("own")!);
+            world.Swipe("own");
+            Assert.Equal(0, flight.InFlight);
+            Assert.All(newCells, c => Assert.Equal(1f, c.LetterText!.Color.A, 2));
+        }
+        finally
+        {
+            Motion.Enabled = true;
+        }
+    }
+
     /// <summary>The wheel shows capitals and the level file has small letters: a word swiped again is still
     /// the same word, so it is judged as already found and cannot complete the level a second time.</summary>
     [Fact]

@@ -72,13 +72,19 @@ public sealed class GameSoundsTests
     public async Task App_audio_is_built_once_and_the_music_starts_when_the_tracks_are_ready()
     {
         using var world = new ShellWorld();
+        GameAudio.PrepareInBackground();
         var sounds = GameAudio.CreateManagers();
         Assert.Same(sounds, GameAudio.CreateManagers());
         Assert.NotNull(sounds.GetSoundInfo("coins-awarded"));
         Assert.True(Letterwheel.Engine.Audio.AudioClipRegistry.Contains("clock-ticking"));
+        // The test world's device plays nothing: the tracks are made only once the music panel asks for them.
+        world.Frame(2);
+        var music = Letterwheel.Shell.MusicManager.Instance!;
+        Assert.Empty(music.AudioClips);
+        music.RequestTracks();
         await GameAudio.Tracks;
         world.Frame(2);
-        var player = Letterwheel.Shell.MusicManager.Instance!.AudioSource!;
+        var player = music.AudioSource!;
         Assert.True(player.IsPlaying);
         Assert.Equal(GameMusic.TrackNames[0], player.Clip!.Name);
     }

@@ -40,7 +40,7 @@ public sealed class PopupManagerTests
             var go = new GameObject(id);
             go.SetActive(false);
             var popup = go.AddComponent<RecordingPopup>();
-            popup.AnimDuration = 0.2f;
+            // Popups open and close with the game's one dialog motion.
             if (zoom)
             {
                 popup.AnimType = PopupAnimType.Zoom;
@@ -62,9 +62,9 @@ public sealed class PopupManagerTests
         Assert.True(p.IsShowing && p.GameObject.ActiveSelf);
         Assert.Equal([3, "pack"], p.Shown[0]);
         Assert.Equal(1, p.Initialized);
-        Assert.Equal(0f, p.AnimContainer!.LocalScale.X);
+        Assert.Equal(Motion.DialogFromScale, p.AnimContainer!.LocalScale.X);   // zooms in from a little smaller
         Assert.Equal([p], f.Popups.ActivePopups);
-        world.Host.Step(0.25f);
+        world.Host.Step(Motion.DialogOpenSeconds + 0.02f);
         Assert.Equal(1f, p.AnimContainer.LocalScale.X, 3);
 
         p.HideWithAction(Popup.PlayNextAction);
@@ -72,8 +72,10 @@ public sealed class PopupManagerTests
         Assert.False(closes[0].Item1);
         Assert.Equal(["play_next"], closes[0].Item2);
         Assert.Empty(f.Popups.ActivePopups);
-        Assert.True(p.GameObject.ActiveSelf);        // still fading out
-        world.Host.Step(0.25f);
+        Assert.True(p.GameObject.ActiveSelf);        // still fading out, and shrinking a little
+        world.Host.Step(Motion.DialogCloseSeconds / 2f);
+        Assert.InRange(p.AnimContainer.LocalScale.X, 0.9f, 0.99f);
+        world.Host.Step(Motion.DialogCloseSeconds);
         Assert.False(p.GameObject.ActiveSelf);
 
         p.Hide(true);                                // not showing: nothing, no callback

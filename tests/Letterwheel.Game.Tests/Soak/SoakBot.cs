@@ -294,7 +294,7 @@ internal sealed class SoakBot
                 else Hands.Wait(0.2f);
                 break;
             default:
-                if (!Hands.TryTap(popup.GameObject.FindDeep("done_button"))) Hands.Press(Key.Escape);
+                if (!Hands.TryTap(popup.GameObject.FindDeep("CloseButton"))) Hands.Press(Key.Escape);
                 Count("close popup");
                 break;
         }

@@ -17,6 +17,13 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
     public static IAudioDevice Create(bool mute)
     {
         if (mute) return new SilentAudioDevice();
+        if (!AudioOutputProbe.MayHaveOutput(out string why))
+        {
+            // Opening the device anyway is worse than useless here: the audio library loads and unloads its
+            // backends while their threads may still run, which has crashed the process later on.
+            Debugger.LogWarning($"[RaylibAudioDevice] No sound output ({why}); continuing without sound.");
+            return new SilentAudioDevice();
+        }
         try
         {
             Raylib_cs.Raylib.InitAudioDevice();

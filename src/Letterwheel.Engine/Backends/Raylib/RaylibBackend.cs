@@ -61,7 +61,9 @@ public sealed unsafe class RaylibBackend : IBackend
         Raylib_cs.Raylib.SetTraceLogLevel(Debugger.IsEnabled(LogLevel.Debug) ? TraceLogLevel.Info : TraceLogLevel.Warning);
         Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow |
                                         ConfigFlags.VSyncHint);
+        StartupClock.Mark("opening the window");
         Raylib_cs.Raylib.InitWindow(Math.Max(options.Width, 90), Math.Max(options.Height, 160), options.Title);
+        StartupClock.Mark("window open");
         if (!Raylib_cs.Raylib.IsWindowReady())
             throw new InvalidOperationException("Could not open a window (is a display available?).");
         // Escape is the game's back key, not a way out of the program.

@@ -35,6 +35,36 @@ public sealed class MeshBuilder
         AddTriangle(a, c, d, color);
     }
 
+    /// <summary>
+    /// A polygon seen from <paramref name="center"/> (star-shaped: every corner visible from it), filled, with a
+    /// rim <paramref name="feather"/> wide outside its outline that fades to transparent, so its edges come out
+    /// smooth on screen at any size instead of stepped.
+    /// </summary>
+    public void AddFeatheredPolygon(Vector2 center, ReadOnlySpan<Vector2> outline, Color color, float feather)
+    {
+        int n = outline.Length;
+        if (n < 3) return;
+        var clear = color with { A = 0f };
+        for (int i = 0; i < n; i++)
+        {
+            var a = outline[i];
+            var b = outline[(i + 1) % n];
+            AddTriangle(center, a, b, color);
+            if (feather <= 0f) continue;
+            var oa = a + Outward(center, a) * feather;
+            var ob = b + Outward(center, b) * feather;
+            AddTriangle(new MeshVertex(a, color), new MeshVertex(b, color), new MeshVertex(ob, clear));
+            AddTriangle(new MeshVertex(a, color), new MeshVertex(ob, clear), new MeshVertex(oa, clear));
+        }
+    }
+
+    private static Vector2 Outward(Vector2 center, Vector2 corner)
+    {
+        var d = corner - center;
+        float len = d.Length();
+        return len > 1e-5f ? d / len : Vector2.Zero;
+    }
+
     /// <summary>A fan of <paramref name="segments"/> triangles around <paramref name="center"/> from angle
     /// <paramref name="from"/> sweeping <paramref name="sweep"/> radians (counter-clockwise when positive).</summary>
     public void AddFan(Vector2 center, float radius, float from, float sweep, int segments, Color color)

@@ -58,7 +58,7 @@ public static class DailyRewardBuilder
         var x2 = ChunkyButton(winCard, "Claimx2Button", 90, buttonsTop, 680, 130, Sun, Color.FromHex("#E0952A"), "", 56);
         var x2Face = FaceOf(x2);
         RewardWidgets.VideoMark(x2Face, 110, 65);
-        Caption(x2Face, "Caption", "CLAIM x2", 56, Color.White).Transform.AnchoredX = 30;
+        Caption(x2Face, "Caption", "CLAIM x2", 56, Palette.TextOn(Sun, 56)).Transform.AnchoredX = 30;
         view.Claimx2Button = x2;
         var collect = ChunkyButton(winCard, "CollectButton", 230, buttonsTop + 160, 400, 110, Mint, MintDeep, "COLLECT", 48, 10);
         var message = Label(winCard, "AdNotAvailable", AdNotAvailable, 40, buttonsTop + 20, 780, 100, 38, CoralDeep, bold: true);
@@ -89,6 +89,7 @@ public static class DailyRewardBuilder
         go.Transform.SizeDelta = new System.Numerics.Vector2(270, 340);
         var cell = go.AddComponent<RewardComponents>();
         var bg = Shape(go, ImageKind.Gradient, Color.White, 40, raycast: true);
+        bg.GradientBottom = Color.White;
         cell.RewardBGImage = bg;
         var button = go.AddComponent<Button>();
         button.TargetGraphic = bg;

@@ -43,7 +43,7 @@ public static class GiftButtonBuilder
         var slider = ProgressBar(face, "GiftSlider", 30, 150, w - 60, 20, new Color(1f, 1f, 1f, 0.3f), Sun, 1f);
         gift.GiftAvailableSlider = slider;
         status.Transform.AnchoredY -= 12;
-        var claim = Label(face, "Claim", ClaimCaption, 0, w - 126, w, 56, 40, Color.White, bold: true);
+        var claim = Label(face, "Claim", ClaimCaption, 0, w - 126, w, 56, 40, status.Color, bold: true);
         gift.ClaimTextObject = claim.GameObject;
         claim.GameObject.SetActive(false);
 

@@ -63,7 +63,7 @@ public static class PrizeWheelBuilder
         var again = ChunkyButton(card, "SpinAgainButton", 90, buttonsTop, 680, 130, Sun, Color.FromHex("#E0952A"), "", 56);
         var againFace = FaceOf(again);
         RewardWidgets.VideoMark(againFace, 100, 65);
-        Caption(againFace, "Caption", "SPIN AGAIN", 56, Color.White).Transform.AnchoredX = 30;
+        Caption(againFace, "Caption", "SPIN AGAIN", 56, Palette.TextOn(Sun, 56)).Transform.AnchoredX = 30;
         again.OnClick += manager.SpinAgainPressed;
         manager.SpinAgainButton = again;
         var next = ChunkyButton(card, "NextButton", 230, buttonsTop + 160, 400, 110, Mint, MintDeep, "NEXT", 50, 10);

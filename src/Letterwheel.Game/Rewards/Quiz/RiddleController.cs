@@ -140,7 +140,7 @@ public sealed class RiddleController : Component
         DisableAllButtons();
         float t = 0f;
         // Reduced motion: the panel is at full size at once.
-        while (t < EntrySeconds && !Motion.Reduced)
+        while (t < EntrySeconds && !ReducedMotion.On)
         {
             t += Time.DeltaTime;
             float p = Math.Clamp(t / EntrySeconds, 0f, 1f);

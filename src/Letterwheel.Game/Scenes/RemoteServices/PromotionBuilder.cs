@@ -37,7 +37,10 @@ public static class PromotionBuilder
         Shape(glowA, ImageKind.Ellipse, new Color(1f, 1f, 1f, 0.14f));
         var glowB = Centred(hero.Transform, "GlowB", 760, 470, 340, 340);
         Shape(glowB, ImageKind.Ellipse, new Color(1f, 1f, 1f, 0.1f));
-        Label(hero.Transform, "Sponsored", Sponsored, 50, 40, 520, 50, 30, new Color(1f, 1f, 1f, 0.85f), bold: true, Alignment.MiddleLeft);
+        // On a dark tag: the hero's colour comes from the promoted game and may be light.
+        var sponsoredTag = Box(hero.Transform, "SponsoredTag", 36, 34, 470, 62);
+        Shape(sponsoredTag, ImageKind.Rounded, new Color(0f, 0f, 0f, 0.38f), 31);
+        Label(sponsoredTag.Transform, "Sponsored", Sponsored, 0, 0, 470, 62, 30, Color.White, bold: true).Wrap = false;
         var iconSlot = Centred(hero.Transform, "IconSlot", w / 2, 330, 360, 360);
 
         var title = Label(card, "Title", "", 40, 650, w - 80, 100, 66, Palette.Ink, bold: true);
@@ -94,7 +97,7 @@ public static class PromotionBuilder
         Caption(get.Transform, "Caption", "GET", 40, Color.White);
         var tag = Box(face.Transform, "Ad", w - 70, 10, 56, 30);
         Shape(tag, ImageKind.Rounded, Palette.PaperShade, 10);
-        Caption(tag.Transform, "Caption", "AD", 20, Palette.InkSoft);
+        Caption(tag.Transform, "Caption", "AD", 20, Palette.Ink);
 
         var banner = go.AddComponent<OurGamesBannerAd>();
         banner.GameForThisAd = game;

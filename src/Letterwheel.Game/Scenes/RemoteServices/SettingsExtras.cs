@@ -49,7 +49,7 @@ public static class SettingsExtras
     private static Button Tile(RectTransform row, string name, float x, float w, float h, Color face, string caption)
     {
         var button = ChunkyButton(row, name, x, 0, w, h - 12, face, Palette.Darken(face, 0.18f), "", 30, 12);
-        Label(FaceOf(button), "Caption", caption, 0, h - 66, w, 46, 26, Color.White, bold: true);
+        Label(FaceOf(button), "Caption", caption, 0, h - 66, w, 46, 26, Palette.TextOn(Palette.Lighten(face, Shapes.GlossLift), 26), bold: true);
         return button;
     }
 }

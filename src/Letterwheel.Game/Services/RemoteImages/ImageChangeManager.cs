@@ -85,7 +85,7 @@ public sealed class ImageChangeManager : Component
         Show(to, _backgroundImagesSprites[_currentSpriteIndex], 0f);
         _fading = true;
         // Reduced motion: the next picture replaces this one at once, without a crossfade.
-        while (from.Color.A > 0 && !Motion.Reduced)
+        while (from.Color.A > 0 && !ReducedMotion.On)
         {
             float step = Time.DeltaTime;
             SetAlpha(from, from.Color.A - step);

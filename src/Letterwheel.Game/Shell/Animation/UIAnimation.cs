@@ -103,7 +103,7 @@ public sealed class UIAnimation : Component
     /// <summary>Advances a playing run by <paramref name="seconds"/>; the frame update calls this.</summary>
     internal void Step(float seconds)
     {
-        if (Motion.Reduced)
+        if (ReducedMotion.On)
         {
             if (IsMovement)
             {
@@ -116,9 +116,9 @@ public sealed class UIAnimation : Component
                 }
                 seconds = MathF.Max(seconds, Duration - ElapsedTime);
             }
-            else if (LoopType == UIAnimationLoopType.None && Duration > Motion.ShortFade)
+            else if (LoopType == UIAnimationLoopType.None && Duration > ReducedMotion.ShortFade)
             {
-                seconds *= Duration / Motion.ShortFade;
+                seconds *= Duration / ReducedMotion.ShortFade;
             }
         }
         ElapsedTime += seconds;

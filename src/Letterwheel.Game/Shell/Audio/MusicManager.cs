@@ -18,6 +18,7 @@ public sealed class MusicManager : Component
     private AudioSource? _thisAudioSource;
     private int _usedIndex;
     private Task<AudioClip[]>? _pendingTracks;
+    private Func<Task<AudioClip[]>>? _tracksOnDemand;
     private bool _wantsMusic;
 
     private float _volumeScale = 1f;
@@ -76,6 +77,19 @@ public sealed class MusicManager : Component
     /// thread); music asked for meanwhile starts then.</summary>
     public void UseTracksWhenReady(Task<AudioClip[]> tracks) => _pendingTracks = tracks;
 
+    /// <summary>Has the tracks made only when <see cref="RequestTracks"/> asks for them: on a device that plays
+    /// nothing, their many megabytes of samples are only needed for their names in the music panel.</summary>
+    public void UseTracksOnDemand(Func<Task<AudioClip[]>> tracks) => _tracksOnDemand = tracks;
+
+    /// <summary>Starts making tracks given to <see cref="UseTracksOnDemand"/>, if they are not made yet.</summary>
+    public void RequestTracks()
+    {
+        var make = _tracksOnDemand;
+        if (make == null) return;
+        _tracksOnDemand = null;
+        if (AudioClips.Count == 0 && _pendingTracks == null) _pendingTracks = make();
+    }
+
     protected override void Update()
     {
         var pending = _pendingTracks;
@@ -99,7 +113,7 @@ public sealed class MusicManager : Component
         if (sounds == null || !sounds.IsMusicOn || _thisAudioSource == null) return;
         if (AudioClips.Count == 0)
         {
-            _wantsMusic = _pendingTracks != null;
+            _wantsMusic = _pendingTracks != null || _tracksOnDemand != null;
             return;
         }
         _wantsMusic = false;

@@ -65,7 +65,7 @@ public sealed class ExitGamePanelManager : Component
     public void ShowExitPanel() => ExitPanel?.SetActive(true);
 
     /// <summary>The exit panel's "no" button (and the back key while it is open).</summary>
-    public void HideExitPanel() => ExitPanel?.SetActive(false);
+    public void HideExitPanel() => DialogPanel.Close(ExitPanel);
 
     /// <summary>The exit panel's confirm button.</summary>
     public void ExitPressed()

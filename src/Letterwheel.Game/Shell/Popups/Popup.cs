@@ -15,9 +15,11 @@ public class Popup : Component
 
     /// <summary>Whether the back key may close this popup.</summary>
     public bool CanAndroidBackClosePopup { get; set; } = true;
-    public float AnimDuration { get; set; } = 0.25f;
+    /// <summary>Seconds of the opening zoom; every dialog shares the game's one motion, so leave it unless a
+    /// popup has a reason to open slower.</summary>
+    public float AnimDuration { get; set; } = Motion.DialogOpenSeconds;
     public PopupAnimType AnimType { get; set; }
-    /// <summary>Easing of the zoom (linear when unset).</summary>
+    /// <summary>Easing of the opening zoom (the game's dialog curve when unset).</summary>
     public AnimationCurve? AnimCurve { get; set; }
     /// <summary>The inner panel that zooms.</summary>
     public RectTransform? AnimContainer { get; set; }
@@ -59,11 +61,7 @@ public class Popup : Component
         if (!IsShowing) return;
         IsShowing = false;
         Callback?.Invoke(cancelled, outData ?? []);
-        var fade = UIAnimation.CreateAnimation(GameObject, UIAnimationType.Alpha, 1f, 0f, AnimDuration);
-        fade.Style = UIAnimationStyle.EaseOut;
-        fade.StartOnFirstFrame = true;
-        fade.OnAnimationFinished = _onHidden ??= Hidden;
-        fade.Play();
+        Motion.CloseDialog(GameObject, AnimType == PopupAnimType.Zoom ? AnimContainer?.GameObject : null, _onHidden ??= Hidden);
         OnHiding();
     }
 
@@ -76,21 +74,6 @@ public class Popup : Component
         if (!IsShowing) GameObject.SetActive(false);
     }
 
-    private void PlayShowAnimation()
-    {
-        var fade = UIAnimation.CreateAnimation(GameObject, UIAnimationType.Alpha, 0f, 1f, AnimDuration);
-        fade.Style = AnimType == PopupAnimType.Zoom ? UIAnimationStyle.EaseOut : UIAnimationStyle.Linear;
-        fade.StartOnFirstFrame = true;
-        fade.OnAnimationFinished = null;
-        fade.Play();
-        if (AnimType != PopupAnimType.Zoom || AnimContainer == null) return;
-        foreach (var type in (ReadOnlySpan<UIAnimationType>)[UIAnimationType.ScaleX, UIAnimationType.ScaleY])
-        {
-            var zoom = UIAnimation.CreateAnimation(AnimContainer.GameObject, type, 0f, 1f, AnimDuration);
-            zoom.Style = UIAnimationStyle.Custom;
-            zoom.AnimationCurve = AnimCurve;
-            zoom.StartOnFirstFrame = true;
-            zoom.Play();
-        }
-    }
+    private void PlayShowAnimation() =>
+        Motion.OpenDialog(GameObject, AnimType == PopupAnimType.Zoom ? AnimContainer?.GameObject : null, AnimDuration, AnimCurve);
 }

@@ -44,7 +44,7 @@ public sealed class AccessibilitySettings : Component
         Options.Changed -= OnChanged;
         Singleton.Release(ref _instance, this);
         TextAppearance.Reset();
-        Motion.Reduced = false;
+        ReducedMotion.On = false;
     }
 
     private static int Read(string key, int fallback)
@@ -67,7 +67,7 @@ public sealed class AccessibilitySettings : Component
     {
         TextAppearance.SizeScale = Options.TextScale;
         TextAppearance.HighContrast = Options.HighContrast;
-        Motion.Reduced = Options.ReducedMotion;
+        ReducedMotion.On = Options.ReducedMotion;
         SoundManager.Instance?.SetEffectsVolume(Options.EffectsVolume / 100f);
         MusicManager.Instance?.SetVolumeScale(Options.MusicVolume / 100f);
     }

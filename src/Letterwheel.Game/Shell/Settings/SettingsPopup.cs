@@ -26,9 +26,12 @@ public class SettingsPopup : Popup
     public SlideToggle? RelaxedToggle { get; set; }
     /// <summary>Face colours of the chosen and the other text-size buttons.</summary>
     public Color ChosenColor { get; set; } = Color.FromHex("#6544B0");
-    public Color OtherColor { get; set; } = Color.FromHex("#6E6787");
+    public Color OtherColor { get; set; } = Color.White;
     public Color ChosenTextColor { get; set; } = Color.White;
     public Color OtherTextColor { get; set; } = Color.FromHex("#3A3350");
+
+    /// <summary>The child of a text-size button that rings it while it is not the chosen size.</summary>
+    public const string RingName = "ring";
 
     private readonly List<(SlideToggle Toggle, Action<bool> Handler)> _bound = new();
     private bool _sizeButtonsWired;
@@ -97,12 +100,9 @@ public class SettingsPopup : Popup
         {
             bool on = AccessibilityOptions.TextSizes[i] == chosen;
             var button = TextSizeButtons[i];
-            if (button.TargetGraphic is Image face)
-            {
-                face.Color = on ? ChosenColor : OtherColor;
-                // The chosen size is filled, the others only ringed: told apart by shape as well as colour.
-                face.OutlineWidth = on ? 0f : 4f;
-            }
+            if (button.TargetGraphic is Image face) face.Color = on ? ChosenColor : OtherColor;
+            // The sizes not chosen are ringed: told apart by shape as well as colour.
+            button.GameObject.Find(RingName)?.SetActive(!on);
             var caption = button.GameObject.GetComponentInChildren<Text>();
             if (caption != null) caption.Color = on ? ChosenTextColor : OtherTextColor;
         }

@@ -78,6 +78,7 @@ public sealed class MusicSelectionManager : Component
 
     public void ShowMusicPanel()
     {
+        Music?.RequestTracks();
         if (MusicPanel != null) ServicePopup.Open(MusicPanel);
     }
 
