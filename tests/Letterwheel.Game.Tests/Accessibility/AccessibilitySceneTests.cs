@@ -46,6 +46,12 @@ public class AccessibilitySceneTests
         Assert.Equal(0.25f, SoundManager.Instance!.EffectsVolume, 3);
         Assert.Equal(MusicManager.Instance!.MaxAudioVolume * 0.4f, MusicManager.Instance.AudioSource!.Volume, 3);
 
+        // On disk within half a second, so even a crash keeps the choice (a drag writes once, not every frame).
+        world.Session.Step(0.6f);
+        var onDisk = File.ReadAllText(Path.Combine(world.Session.Folder, Engine.Storage.Preferences.FileName));
+        Assert.Contains($"\"{AccessibilityOptions.TextSizeKey}\": 150", onDisk);
+        Assert.Contains($"\"{AccessibilityOptions.EffectsVolumeKey}\": 25", onDisk);
+
         world.Launch(HomeScene.Name);
         var o = world.Options;
         Assert.Equal((150, true, true, true, true, true, 40, 25),

@@ -9,13 +9,18 @@ namespace Letterwheel.Shell;
 /// <summary>
 /// The app-wide home of the player's <see cref="AccessibilityOptions"/>: reads them from preferences when it comes
 /// alive, writes each change at once, and applies the process-wide ones (text size and contrast, reduced motion,
-/// the two volumes) as soon as they change. Scene builders hand <see cref="Options"/> to the views that read it.
+/// the two volumes) as soon as they change. A change is written within half a second (and on quit). Scene builders hand <see cref="Options"/> to the views that read it.
 /// Kept across scenes; later copies remove themselves.
 /// </summary>
 public sealed class AccessibilitySettings : Component
 {
+    /// <summary>The longest a change waits in memory before it is written (a dragged slider changes every frame).</summary>
+    public const float SaveDelaySeconds = 0.5f;
+
     private static AccessibilitySettings? _instance;
     private bool _duplicate;
+    private bool _unsaved;
+    private float _sinceChange;
 
     public static AccessibilitySettings? Instance => Singleton.Live(_instance);
 
@@ -41,6 +46,7 @@ public sealed class AccessibilitySettings : Component
     protected override void OnDestroy()
     {
         if (_duplicate) return;
+        if (_unsaved) Preferences.Save();
         Options.Changed -= OnChanged;
         Singleton.Release(ref _instance, this);
         TextAppearance.Reset();
@@ -58,8 +64,18 @@ public sealed class AccessibilitySettings : Component
     private void OnChanged()
     {
         Options.Save(Preferences.SetInt);
-        if (!Preferences.Save()) Debugger.LogWarning("[Accessibility] Could not save the options now; they are saved with the other preferences later.");
+        _unsaved = true;
+        _sinceChange = 0f;
         Apply();
+    }
+
+    protected override void Update()
+    {
+        if (!_unsaved) return;
+        _sinceChange += Time.UnscaledDeltaTime;
+        if (_sinceChange < SaveDelaySeconds) return;
+        _unsaved = false;
+        if (!Preferences.Save()) Debugger.LogWarning("[Accessibility] Could not save the options now; they are saved with the other preferences later.");
     }
 
     /// <summary>Puts the process-wide options into effect.</summary>
