@@ -4,11 +4,14 @@ using Letterwheel.Engine.Scene;
 
 namespace Letterwheel.Rewards;
 
-/// <summary>A gentle attention wiggle: a short shake every <see cref="Period"/> seconds while enabled, and a soft
-/// pulse of the scale in between.</summary>
+/// <summary>A gentle attention wiggle: a short shake with a soft pop of the scale every <see cref="Period"/>
+/// seconds while enabled, and stillness in between, so a screen that shows one is not redrawn every frame.</summary>
 public sealed class Wiggle : Component
 {
-    public float Period = 1.6f;
+    /// <summary>How long one shake lasts, at the start of each period.</summary>
+    public const float ShakeSeconds = 0.4f;
+
+    public float Period = 3.2f;
     public float Degrees = 6f;
     public float Pulse = 0.05f;
 
@@ -16,7 +19,9 @@ public sealed class Wiggle : Component
 
     protected override void OnEnable() => _t = 0f;
 
-    protected override void OnDisable()
+    protected override void OnDisable() => Rest();
+
+    private void Rest()
     {
         Transform.LocalRotation = 0f;
         Transform.LocalScale = System.Numerics.Vector2.One;
@@ -33,10 +38,15 @@ public sealed class Wiggle : Component
         }
         _t += Time.DeltaTime;
         float phase = _t % Period;
-        // The shake takes the first 0.4 s of each period and dies away.
-        float shake = phase < 0.4f ? MathF.Sin(phase * MathF.PI * 10f) * (1f - phase / 0.4f) : 0f;
-        Transform.LocalRotation = shake * Degrees;
-        float s = 1f + Pulse * 0.5f * (1f - MathF.Cos(_t / Period * MathF.PI * 2f));
+        if (phase >= ShakeSeconds)
+        {
+            if (Transform.LocalRotation != 0f || Transform.LocalScale != System.Numerics.Vector2.One) Rest();
+            return;
+        }
+        // The shake dies away; the pop rises and falls with it.
+        float k = phase / ShakeSeconds;
+        Transform.LocalRotation = MathF.Sin(phase * MathF.PI * 10f) * (1f - k) * Degrees;
+        float s = 1f + Pulse * MathF.Sin(k * MathF.PI);
         Transform.LocalScale = new System.Numerics.Vector2(s, s);
     }
 }

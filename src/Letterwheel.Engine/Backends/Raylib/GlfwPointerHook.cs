@@ -21,6 +21,7 @@ internal static unsafe class GlfwPointerHook
     private static delegate* unmanaged[Cdecl]<nint, int, int, int, void> _raylibButton;
     private static delegate* unmanaged[Cdecl]<nint, double, double, void> _raylibCursor;
     private static PointerQueue? _queue;
+    private static nint* _buttonSlot, _cursorSlot;
 
     /// <summary>Queues the window's pointer events into <paramref name="queue"/>; false (logged) when it cannot.</summary>
     public static bool TryInstall(PointerQueue queue)
@@ -51,6 +52,8 @@ internal static unsafe class GlfwPointerHook
             _raylibCursor = (delegate* unmanaged[Cdecl]<nint, double, double, void>)cursor;
             *buttonSlot = (nint)(delegate* unmanaged[Cdecl]<nint, int, int, int, void>)&OnButton;
             *cursorSlot = (nint)(delegate* unmanaged[Cdecl]<nint, double, double, void>)&OnCursor;
+            _buttonSlot = buttonSlot;
+            _cursorSlot = cursorSlot;
             return true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or DllNotFoundException or EntryPointNotFoundException or InvalidDataException)
@@ -60,8 +63,15 @@ internal static unsafe class GlfwPointerHook
         }
     }
 
-    /// <summary>Stops queueing (the window is closing).</summary>
-    public static void Uninstall() => _queue = null;
+    /// <summary>Puts raylib's own callbacks back before the window closes, so nothing of ours is called while
+    /// the window system tears the window down.</summary>
+    public static void Uninstall()
+    {
+        _queue = null;
+        if (_buttonSlot != null) *_buttonSlot = (nint)_raylibButton;
+        if (_cursorSlot != null) *_cursorSlot = (nint)_raylibCursor;
+        _buttonSlot = _cursorSlot = null;
+    }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void OnButton(nint window, int button, int action, int mods)
