@@ -32,8 +32,7 @@ public sealed class Wiggle : Component
         if (ReducedMotion.On)
         {
             // Reduced motion: no wiggle; the entry stands still.
-            Transform.LocalRotation = 0f;
-            Transform.LocalScale = System.Numerics.Vector2.One;
+            if (Transform.LocalRotation != 0f || Transform.LocalScale != System.Numerics.Vector2.One) Rest();
             return;
         }
         _t += Time.DeltaTime;
