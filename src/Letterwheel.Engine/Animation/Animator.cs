@@ -363,7 +363,9 @@ public sealed class Animator : Component
         {
             if (!bindings[i].IsAlive) continue;
             var track = tracks[i];
-            Write(bindings[i], track.Property, track.Evaluate(time));
+            // Reduced motion: a moving track is shown where it ends, at once.
+            float at = ReducedMotion.On && ReducedMotion.IsMovement(track.Property) ? track.LastKeyTime : time;
+            Write(bindings[i], track.Property, track.Evaluate(at));
         }
     }
 

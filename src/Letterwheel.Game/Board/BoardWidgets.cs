@@ -138,7 +138,22 @@ public static class BoardWidgets
         var text = AddText(Child(container, "letters"), 68f, Color.White);
         text.Transform.Stretch(0, 6, 0, 0);
 
+        // Clear until tap play makes it live: a tap on the strip then submits the word.
+        var hit = root.AddComponent<Image>();
+        hit.Color = Color.Clear;
+        hit.RaycastTarget = false;
+        var hint = AddText(Child(container, "tap_hint"), 30f, InkColor);
+        hint.Value = SelectedLetters.TapHintText;
+        hint.Transform.Set(new(0.5f, 0f), new(0.5f, 0f), new(0.5f, 1f), new(0, -14), new(640f, 44f));
+        hint.GameObject.SetActive(false);
+        var mark = AddText(Child(root, "cue_mark"), 72f, Color.White);
+        mark.Transform.Set(new(0.5f, 0.5f), new(0.5f, 0.5f), new(0.5f, 0.5f), Vector2.Zero, new(96f, 104f));
+        mark.GameObject.SetActive(false);
+
         var strip = root.AddComponent<SelectedLetters>();
+        strip.HitArea = hit;
+        strip.CueMark = mark;
+        strip.TapHint = hint;
         strip.Container = container;
         strip.BackgroundImage = background;
         strip.SelectedLettersText = text;
@@ -157,9 +172,11 @@ public static class BoardWidgets
 
         var caption = AddText(Child(root, "caption"), 24f, InkColor);
         caption.Value = "EXTRA";
-        caption.Transform.Set(new(0, 0), new(1, 0), new(0.5f, 0), new(0, 22), new(0, 30));
+        caption.Transform.Set(new(0, 0), new(1, 0), new(0.5f, 0), new(0, 16), new(0, 38));
         var count = AddText(Child(root, "count"), 56f, InkColor);
-        count.Transform.Stretch(0, 30, 0, 8);
+        count.Transform.Stretch(0, 54, 0, 4);
+        // The badge is small: larger text sizes grow the count only as far as its box, clear of the caption.
+        count.Overflow = TextOverflow.Truncate;
         count.Value = "0";
 
         var hover = Child(root, "hover");
@@ -261,6 +278,8 @@ public static class BoardWidgets
 
         var text = AddText(Child(go, "letter"), size * 0.66f, InkColor);
         text.Transform.Stretch(0, 6 + lip, 0, 0);
+        // Larger text sizes grow the letter only as far as its tile.
+        text.Overflow = TextOverflow.Truncate;
 
         var coin = Child(go, "coin");
         coin.Transform.Set(new(0.5f, 0.5f), new(0.5f, 0.5f), new(0.5f, 0.5f), new(0, lip * 0.5f), new(size * 0.42f, size * 0.42f));
@@ -276,7 +295,31 @@ public static class BoardWidgets
         faceImage.RaycastTarget = false;
         coin.SetActive(false);
 
+        // Colour cues: a ring marks a hinted cell, a ticked badge a found one, so neither needs colour to tell.
+        var ring = Child(go, "hint_ring");
+        ring.Transform.Stretch(0, lip, 0, 0);
+        var ringImage = ring.AddComponent<Image>();
+        ringImage.Kind = ImageKind.Rounded;
+        ringImage.CornerRadius = size * 0.18f;
+        ringImage.OutlineWidth = MathF.Max(4f, size * 0.07f);
+        ringImage.Color = InkColor;
+        ringImage.RaycastTarget = false;
+        ring.SetActive(false);
+        var tick = Child(go, "found_mark");
+        float badge = size * 0.36f;
+        tick.Transform.Set(new(1, 1), new(1, 1), new(0.5f, 0.5f), new(-badge * 0.3f, -badge * 0.3f), new(badge, badge));
+        var tickFace = tick.AddComponent<Image>();
+        tickFace.Kind = ImageKind.Ellipse;
+        tickFace.Color = Color.White;
+        tickFace.RaycastTarget = false;
+        var tickGlyph = AddText(Child(tick, "tick"), badge * 0.72f, InkColor);
+        tickGlyph.Transform.Stretch();
+        tickGlyph.Value = SelectedLetters.CorrectMark;
+        tick.SetActive(false);
+
         var cell = go.AddComponent<WordBoardCell>();
+        cell.FoundMark = tick;
+        cell.HintRing = ring;
         cell.LetterText = text;
         cell.LetterBackground = background;
         cell.CoinObject = coin;

@@ -36,6 +36,10 @@ public class LetterWheel : Component, IPointerDownHandler, IDragHandler, IPointe
     /// <summary>Input is taken only while this group (and the groups above it) is interactable.</summary>
     public CanvasGroup? ParentInputGroup { get; set; }
     public float DefaultSelectPitch { get; set; } = 1f;
+    /// <summary>The player's options: in tap play letters are tapped one by one and the word is submitted from the
+    /// strip or with Enter, not on release.</summary>
+    public AccessibilityOptions? Accessibility { get; set; }
+    private bool TapPlay => Accessibility?.TapPlay == true;
 
     public List<LetterUI> LetterUIs { get; } = new(8);
     public List<LetterUI> SelectedLetterUIs { get; } = new(8);
@@ -72,7 +76,7 @@ public class LetterWheel : Component, IPointerDownHandler, IDragHandler, IPointe
     public virtual void Setup(ActiveLevel activeLevel)
     {
         ArgumentNullException.ThrowIfNull(activeLevel);
-        Setup(activeLevel.levelData.Letters, activeLevel.packInfo.color);
+        Setup(activeLevel.levelData.Letters, Theme.Palette.PackColor(activeLevel.packInfo.color, Accessibility));
     }
 
     /// <summary>Lays out <paramref name="letters"/> in <paramref name="packColor"/>.</summary>
@@ -121,6 +125,15 @@ public class LetterWheel : Component, IPointerDownHandler, IDragHandler, IPointe
         IsAnimatingLetters = false;
         StopAllTasks();
         Arrange(animate: false);
+    }
+
+    /// <summary>Paints the line and the selection marks in another colour (the colour-blind-safe pack colours
+    /// switched on or off mid-level).</summary>
+    public void Tint(Color packColor)
+    {
+        if (UiLine != null) UiLine.Color = packColor;
+        for (int i = 0; i < LetterUIs.Count; i++)
+            if (LetterUIs[i].SelectedIndicator is { } indicator) indicator.Color = packColor;
     }
 
     private ScaleInfo? FindScaleInfo(int count)
@@ -209,13 +222,18 @@ public class LetterWheel : Component, IPointerDownHandler, IDragHandler, IPointe
     public void OnPointerDown(PointerEventData eventData)
     {
         if (!InputAllowed) return;
+        if (TapPlay)
+        {
+            TapAt(eventData.Position);
+            return;
+        }
         State = LetterWheelState.Selecting;
         HandlePointer(eventData.Position);
     }
 
     public void OnDrag(PointerEventData eventData)
     {
-        if (!InputAllowed) return;
+        if (!InputAllowed || TapPlay) return;
         HandlePointer(eventData.Position);
     }
 
@@ -223,6 +241,8 @@ public class LetterWheel : Component, IPointerDownHandler, IDragHandler, IPointe
     {
         Debugger.LogDebug("===POINTER UP CALLED===");
         if (!InputAllowed) return;
+        // In tap play a release ends nothing: the word grows tap by tap until it is submitted.
+        if (TapPlay) return;
         Debugger.LogDebug("===CANVAS GROUP INTERACTABLE TRUE===");
         Submit();
     }
@@ -277,6 +297,37 @@ public class LetterWheel : Component, IPointerDownHandler, IDragHandler, IPointe
     {
         if (!InputAllowed || State != LetterWheelState.Selecting) return;
         Submit();
+    }
+
+    /// <summary>Tap play: a tap on a free letter adds it; a tap on a selected one steps back to before it.</summary>
+    internal void TapAt(Vector2 canvasPoint)
+    {
+        if (IsAnimatingLetters || !Transform.ScreenPointToLocalPoint(canvasPoint, out var local)) return;
+        LetterUI? hit = null;
+        float best = SelectThreshold;
+        for (int i = 0; i < LetterUIs.Count; i++)
+        {
+            float d = Vector2.Distance(local, LetterUIs[i].Transform.AnchoredPosition);
+            if (d <= best) { best = d; hit = LetterUIs[i]; }
+        }
+        if (hit == null) return;
+        if (!hit.IsSelected)
+        {
+            State = LetterWheelState.Selecting;
+            RetraceAbleLetterUI = SelectedLetterUIs.Count > 0 ? SelectedLetterUIs[^1] : null;
+            AddLetter(hit);
+        }
+        else
+        {
+            while (SelectedLetterUIs.Count > 0 && hit.IsSelected) StepBack();
+            if (SelectedLetterUIs.Count == 0)
+            {
+                State = LetterWheelState.Idle;
+                RetraceAbleLetterUI = null;
+                OnSelectionDropped?.Invoke();
+            }
+        }
+        RaisePlayerActive();
     }
 
     private void HandlePointer(Vector2 canvasPoint)

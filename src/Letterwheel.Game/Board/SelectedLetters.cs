@@ -2,6 +2,8 @@ using System.Collections;
 using System.Numerics;
 using Letterwheel.Engine.Rendering;
 using Letterwheel.Engine.Runtime;
+using Letterwheel.Engine.Animation;
+using Letterwheel.Engine.Input;
 using Letterwheel.Engine.Scene;
 using Letterwheel.Engine.UI;
 using Letterwheel.Shell;
@@ -12,8 +14,13 @@ namespace Letterwheel.Board;
 /// The strip above the wheel that shows the word being spelled, and how it ends once judged: a correct word
 /// floats up, a wrong one shakes, an extra word flies to the extra-words display, a repeat just fades.
 /// </summary>
-public class SelectedLetters : Component
+public class SelectedLetters : Component, IPointerClickHandler
 {
+    public const string CorrectMark = "✔";
+    public const string WrongMark = "✘";
+    /// <summary>How long a right/wrong mark stays before it fades.</summary>
+    public const float MarkSeconds = 0.7f;
+
     /// <summary>The first, widest sideways step of the wrong-word shake; later steps die down.</summary>
     public const float ShakeAmount = 26f;
     public const float ShakeAnimDuration = 0.05f;
@@ -30,6 +37,8 @@ public class SelectedLetters : Component
     private static readonly float[] ShakeSteps = [-1f, 0.9f, -0.75f, 0.55f, -0.3f, 0.12f, 0f];
 
     private TaskHandle? _shake;
+    private static readonly Color CueRightColor = Color.FromHex("#1F7A4D");
+    private static readonly Color CueWrongColor = Color.FromHex("#B3261E");
     private bool _lettersHandedOver;
 
     /// <summary>The whole strip (with a <see cref="CanvasGroup"/>): faded and shaken sideways.</summary>
@@ -38,6 +47,46 @@ public class SelectedLetters : Component
     public Text? SelectedLettersText { get; set; }
     /// <summary>When positive, the background is resized to the letters plus this much, as a pill around them.</summary>
     public float PillPadding { get; set; }
+    /// <summary>The player's options: with colour cues a tick or a cross tells right from wrong; with tap play a
+    /// tap on the strip submits.</summary>
+    public AccessibilityOptions? Accessibility { get; set; }
+    /// <summary>The tick or cross shown beside the strip with colour cues (hidden otherwise).</summary>
+    public Text? CueMark { get; set; }
+    /// <summary>The strip's touch area, live only in tap play.</summary>
+    public Image? HitArea { get; set; }
+    /// <summary>The line under the word in tap play that says how to submit it (part of the fading strip).</summary>
+    public Text? TapHint { get; set; }
+    public const string TapHintText = "TAP HERE OR PRESS ENTER";
+
+    /// <summary>Raised when the player taps the strip in tap play.</summary>
+    public event Action? Tapped;
+
+    protected override void Update()
+    {
+        if (HitArea != null) HitArea.RaycastTarget = Accessibility?.TapPlay == true;
+    }
+
+    public void OnPointerClick(PointerEventData eventData)
+    {
+        if (Accessibility?.TapPlay == true) Tapped?.Invoke();
+    }
+
+    /// <summary>Shows the tick or the cross for a moment, when colour cues are on.</summary>
+    private void ShowMark(bool right, Color color)
+    {
+        var mark = CueMark;
+        if (mark == null || Accessibility?.ColourCues != true) return;
+        UIAnimation.DestroyAllAnimations(mark.GameObject);
+        mark.Value = right ? CorrectMark : WrongMark;
+        mark.Color = color;
+        if (BackgroundImage != null)
+            mark.Transform.AnchoredX = BackgroundImage.Transform.Width / 2f + 56f;
+        mark.GameObject.SetActive(true);
+        var fade = UIAnimation.Color(mark.GameObject, color, color.WithAlpha(0f), FadeAnimDuration);
+        fade.StartDelay = MarkSeconds;
+        fade.OnAnimationFinished = m => m.SetActive(false);
+        fade.Play();
+    }
     /// <summary>The strip's tint for a word that is not accepted.</summary>
     public Color WrongColor { get; set; } = new(0.84f, 0.25f, 0.3f);
     /// <summary>The counter an extra word flies to: told when the word leaves and when it lands.</summary>
@@ -68,6 +117,7 @@ public class SelectedLetters : Component
             SelectedLettersText.Color = SelectedLettersText.Color.WithAlpha(1f);
             // Shown in capitals like the wheel and the board; the word itself keeps the level's letters.
             SelectedLettersText.Value = (letters ?? "").ToUpperInvariant();
+            TapHint?.GameObject.SetActive(Accessibility?.TapPlay == true && SelectedLettersText.Value.Length > 0);
             if (PillPadding > 0f && BackgroundImage != null)
             {
                 var bg = BackgroundImage.Transform;
@@ -79,6 +129,7 @@ public class SelectedLetters : Component
     /// <summary>A target word found now: the background fades and the word floats up.</summary>
     public virtual void SetCorrect()
     {
+        ShowMark(true, CueRightColor);
         FadeBackground();
         // The letters are already on their way to the board as tiles.
         if (_lettersHandedOver) return;
@@ -150,6 +201,7 @@ public class SelectedLetters : Component
     /// <summary>Not accepted: the strip shakes sideways, then fades.</summary>
     public virtual void SetWrong()
     {
+        ShowMark(false, CueWrongColor);
         StopTask(_shake);
         if (BackgroundImage != null) BackgroundImage.Color = WrongColor.WithAlpha(BackgroundImage.Color.A > 0f ? 1f : 0f);
         _shake = Container == null ? null : StartTask(Shake());

@@ -1,5 +1,6 @@
 using System.Collections;
 using Letterwheel.Core;
+using Letterwheel.Engine.Animation;
 using Letterwheel.Engine.Runtime;
 using Letterwheel.Engine.Scene;
 using Letterwheel.Shell;
@@ -17,6 +18,8 @@ public abstract class WordBoard : Component
     private const int ShakePasses = 5;
 
     public bool AnimateInCells { get; set; } = true;
+    /// <summary>The player's options, handed to every cell when it is set up (colour cues).</summary>
+    public AccessibilityOptions? Accessibility { get; set; }
     public float AnimationDuration { get; set; } = 0.5f;
     public float DelayBetweenCells { get; set; } = 0.01f;
     /// <summary>The curve of every cell animation (linear when unset).</summary>
@@ -143,9 +146,19 @@ public abstract class WordBoard : Component
         ChangeCellState(cell, WordBoardCellState.Hint, animate, 0f);
     }
 
+    /// <summary>Paints the found backgrounds of the level's cells in another colour, keeping how far each has faded in.</summary>
+    public void Tint(ActiveLevel activeLevel, Engine.Rendering.Color packColor)
+    {
+        foreach (var word in activeLevel.levelData.Words)
+            foreach (var cell in GetWordGridCells(word))
+                if (cell.LetterBackground is { } background) background.Color = packColor.WithAlpha(background.Color.A);
+    }
+
     /// <summary>Wiggles the word's cells across the word: neighbours move in opposite directions.</summary>
     public virtual void ShakeWord(WordData wordData)
     {
+        // Reduced motion: no wiggle; the strip's fade and the sound tell the word was found before.
+        if (ReducedMotion.On) return;
         var cells = GetWordGridCells(wordData);
         if (cells.Count > 0 && Motion.Enabled) StartTask(Shake(cells, wordData.IsVerticalOnBoard));
     }

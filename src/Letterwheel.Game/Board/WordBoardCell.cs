@@ -21,6 +21,27 @@ public sealed class WordBoardCell : Component, IPointerClickHandler
     public bool HasCoin { get; set; }
     public WordBoardCellState CurrentState { get; private set; }
     public Action<int, int>? OnCellClicked { get; set; }
+    /// <summary>The player's options: with colour cues a found cell carries a tick and a hinted one a ring.</summary>
+    public Shell.AccessibilityOptions? Accessibility { get; set; }
+    /// <summary>The tick in the corner of a found cell (colour cues only).</summary>
+    public GameObject? FoundMark { get; set; }
+    /// <summary>The ring around a hinted cell (colour cues only).</summary>
+    public GameObject? HintRing { get; set; }
+
+    private bool _cuesShown;
+
+    protected override void Update()
+    {
+        // Turning the cues on or off shows at once, on every cell of the board.
+        if ((Accessibility?.ColourCues == true) != _cuesShown) ShowCues();
+    }
+
+    private void ShowCues()
+    {
+        _cuesShown = Accessibility?.ColourCues == true;
+        FoundMark?.SetActive(_cuesShown && CurrentState == WordBoardCellState.Found);
+        HintRing?.SetActive(_cuesShown && CurrentState == WordBoardCellState.Hint);
+    }
 
     public void SetState(WordBoardCellState state)
     {
@@ -32,6 +53,7 @@ public sealed class WordBoardCell : Component, IPointerClickHandler
             LetterText.Color = c.WithAlpha(state == WordBoardCellState.Blank ? 0f : 1f);
         }
         if (state != WordBoardCellState.Blank && HasCoin) CoinObject?.SetActive(false);
+        ShowCues();
     }
 
     public void SetLetter(char letter)

@@ -76,7 +76,7 @@ public class WordBoardGrid : WordBoard
         Clear();
 
         var level = activeLevel.levelData;
-        var color = activeLevel.packInfo.color;
+        var color = Theme.Palette.PackColor(activeLevel.packInfo.color, Accessibility);
         int rows = Math.Max(0, level.BoardRows), cols = Math.Max(0, level.BoardCols);
         var rect = Transform.Rect;
         GridCellSize = ComputeCellSize(rows, cols, rect.Width, rect.Height, CellSpacing, MaxCellSize);
@@ -119,6 +119,7 @@ public class WordBoardGrid : WordBoard
                         cell.Col = c;
                         cell.HasCoin = false;
                         cell.OnCellClicked = _cellClicked;
+                        cell.Accessibility = Accessibility;
                         cell.SetState(WordBoardCellState.Blank);
                         cell.Transform.LocalScale = new Vector2(scale, scale);
                         ResetCellAnimations(cell);

@@ -96,7 +96,7 @@ public class WordBoardList : WordBoard
         Clear();
 
         var words = activeLevel.levelData.Words;
-        var color = activeLevel.packInfo.color;
+        var color = Theme.Palette.PackColor(activeLevel.packInfo.color, Accessibility);
         var holderSize = WordBoardCellTemplate!.Transform.Rect.Size;
         _cellClicked ??= RaiseCellClicked;
         var split = ColumnSplit(words.Count, MaxNumberOfColumns, PreferredWordsPerColumn);
@@ -123,6 +123,7 @@ public class WordBoardList : WordBoard
                     cell.SetLetter(word.Word[i]);
                     if (cell.LetterBackground != null) cell.LetterBackground.Color = color;
                     cell.HasCoin = word.AwardCoins;
+                    cell.Accessibility = Accessibility;
                     cell.SetState(WordBoardCellState.Blank);
                     cell.CoinObject?.SetActive(cell.HasCoin);
                     ResetCellAnimations(cell);

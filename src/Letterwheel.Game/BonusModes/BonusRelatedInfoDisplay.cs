@@ -1,3 +1,4 @@
+using Letterwheel.Engine.Animation;
 using System.Collections;
 using System.Numerics;
 using Letterwheel.Core;
@@ -200,7 +201,8 @@ public abstract class BonusRelatedInfoDisplay : Component
         if (delay > 0f) yield return Wait.Seconds(delay);
         var origin = BannerPosition;
         float t = 0f;
-        while (t < takeTime)
+        // Reduced motion: the banner is there at once instead of sliding.
+        while (t < takeTime && !ReducedMotion.On)
         {
             SetBannerPosition(origin + (destination - origin) * Math.Clamp(t / takeTime, 0f, 1f));
             t += Time.DeltaTime;

@@ -1,3 +1,4 @@
+using Letterwheel.Engine.Animation;
 using System.Collections;
 using System.Numerics;
 using Letterwheel.Core;

@@ -1,3 +1,4 @@
+using Letterwheel.Engine.Animation;
 using System.Collections;
 using System.Numerics;
 using Letterwheel.Engine.Runtime;
@@ -117,7 +118,8 @@ public class Notification : Component
     private IEnumerator Move(Vector2 from, Vector2 to)
     {
         float t = 0f;
-        while (t < MessageMoveSpeed)
+        // Reduced motion: the notice is there at once instead of sliding.
+        while (t < MessageMoveSpeed && !ReducedMotion.On)
         {
             SetPosition(Vector2.Lerp(from, to, t / MessageMoveSpeed));
             t += Time.DeltaTime;

@@ -99,6 +99,7 @@ public sealed partial class GameController
     public void StartLevel(ActiveLevel level)
     {
         CurrentActiveLevel = level;
+        _paletteCues = accessibility?.ColourCues == true;
         if (level.levelData.LevelType == LevelData.Type.List)
         {
             wordBoardList?.Setup(level);
@@ -125,7 +126,8 @@ public sealed partial class GameController
     {
         var limited = LimitedAttempt;
         var timeAttack = TimeAttack;
-        var mode = BonusSchedule.For(level, LastCompletedLevelNumber, limited?.UnlockInterval, timeAttack?.UnlockInterval);
+        var mode = BonusSchedule.For(level, LastCompletedLevelNumber, limited?.UnlockInterval, timeAttack?.UnlockInterval,
+            relaxed: accessibility?.RelaxedMode == true);
         if (mode == LevelCompleteType.limited_attempt_level_complete)
         {
             limited!.InitializeLimitedAttemptReward(level.levelData.Words.Count);
@@ -296,7 +298,7 @@ public sealed partial class GameController
     private void OnSelectionDropped() => selectedLetters?.Dismiss();
 
     private void OnSelectedLettersUpdated(string letters) =>
-        selectedLetters?.SetSelectedLetters(letters, CurrentActiveLevel?.packInfo.color ?? Engine.Rendering.Color.White);
+        selectedLetters?.SetSelectedLetters(letters, CurrentActiveLevel == null ? Engine.Rendering.Color.White : Theme.Palette.PackColor(CurrentActiveLevel.packInfo.color, accessibility));
 
     private void CompleteLevel(ActiveLevel level)
     {

@@ -56,6 +56,8 @@ public sealed partial class GameController : Component, ISaveable
     public Notification? notification;
     public TimeAttackManager? timeAttackManager;
     public LimitedAttemptManager? limitedAttemptManager;
+    /// <summary>The player's accessibility options (relaxed play starts no bonus levels); skipped when not set.</summary>
+    public AccessibilityOptions? accessibility;
     /// <summary>The found-word collections (the app-wide object); skipped when not set.</summary>
     public WordDatasCollector? wordDatasCollector;
     /// <summary>Random source of the multi hint.</summary>
@@ -124,6 +126,7 @@ public sealed partial class GameController : Component, ISaveable
     private SaveManager? Registry => saveManager;
     private WordDatasCollector? Collector => wordDatasCollector;
     private TimeAttackManager? TimeAttack => timeAttackManager;
+    private bool _paletteCues;
     private LimitedAttemptManager? LimitedAttempt => limitedAttemptManager;
 
     protected override void Awake()
@@ -170,6 +173,18 @@ public sealed partial class GameController : Component, ISaveable
 
     protected override void Update()
     {
+        // The colour-blind-safe pack colours follow the switch at once, on the level in play.
+        bool cues = accessibility?.ColourCues == true;
+        if (cues != _paletteCues)
+        {
+            _paletteCues = cues;
+            if (CurrentActiveLevel is { } level)
+            {
+                var color = Theme.Palette.PackColor(level.packInfo.color, accessibility);
+                letterWheel?.Tint(color);
+                BoardOf(level)?.Tint(level, color);
+            }
+        }
         var worker = loadExtraWordsWorker;
         if (worker != null && worker.Stopped)
         {

@@ -1,3 +1,4 @@
+using Letterwheel.Engine.Animation;
 using System.Collections;
 using Letterwheel.Engine.Runtime;
 using Letterwheel.Engine.Scene;
@@ -66,7 +67,8 @@ public sealed class MemoryGameComponentsEntryAnimationControl : Component
             yield return Wait.Seconds(delay);
             SoundManager.Instance?.Play(ON_GOING_SOUND, false, 1f);
         }
-        for (float t = 0; t < Seconds; t += Time.DeltaTime)
+        // Reduced motion: the board is there (or gone) at once.
+        for (float t = 0; t < Seconds && !ReducedMotion.On; t += Time.DeltaTime)
         {
             float p = forward ? t / Seconds : 1f - t / Seconds;
             if (_group != null) _group.Alpha = p;

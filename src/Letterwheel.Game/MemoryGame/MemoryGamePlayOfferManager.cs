@@ -1,3 +1,4 @@
+using Letterwheel.Engine.Animation;
 using System.Collections;
 using System.Numerics;
 using Letterwheel.Core;
@@ -141,7 +142,8 @@ public sealed class MemoryGamePlayOfferManager : Component
         var from = new Vector2(540, 960);
         yield return Wait.Frame;
         var to = slot.Position;
-        for (float t = 0; t < BoxFlightSeconds; t += Time.DeltaTime)
+        // Reduced motion: the box is in its slot at once instead of flying there.
+        for (float t = 0; t < BoxFlightSeconds && !ReducedMotion.On; t += Time.DeltaTime)
         {
             float p = t / BoxFlightSeconds;
             box.Position = Vector2.Lerp(from, to, p);

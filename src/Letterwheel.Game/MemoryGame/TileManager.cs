@@ -1,3 +1,4 @@
+using Letterwheel.Engine.Animation;
 using System.Collections;
 using System.Numerics;
 using Letterwheel.Engine.Rendering;
@@ -73,6 +74,12 @@ public sealed class TileManager : Component
         IsFlipping = true;
         Transform.LocalScale = Vector2.One;
         float x = 1f;
+        if (ReducedMotion.On)
+        {
+            // Reduced motion: the tile shows its other side on the next frame, without turning.
+            yield return Wait.Frame;
+            Transform.LocalScale = new Vector2(0f, 1f);
+        }
         while (Transform.LocalScale.X > 0f)
         {
             yield return Wait.Frame;
@@ -81,6 +88,7 @@ public sealed class TileManager : Component
         }
         ShowSide();
         x = 0f;
+        if (ReducedMotion.On) Transform.LocalScale = Vector2.One;
         while (Transform.LocalScale.X < 1f)
         {
             yield return Wait.Frame;
@@ -107,7 +115,7 @@ public sealed class TileManager : Component
 
     private IEnumerator Pop()
     {
-        for (float t = 0; t < 0.3f; t += Time.DeltaTime)
+        for (float t = 0; t < 0.3f && !ReducedMotion.On; t += Time.DeltaTime)
         {
             float s = 1f + 0.15f * MathF.Sin(MathF.PI * t / 0.3f);
             Transform.LocalScale = new Vector2(s, s);

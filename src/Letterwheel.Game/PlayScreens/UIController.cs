@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Letterwheel.Core;
+using Letterwheel.Engine.Animation;
 using Letterwheel.Engine.Rendering;
 using Letterwheel.Engine.Runtime;
 using Letterwheel.Engine.Scene;
@@ -315,6 +316,13 @@ public class UIController : Component
             backgroundImage.Texture = backgroundCopy.Texture;
         }
         backgroundCopy.Texture = picture;
+        if (ReducedMotion.On)
+        {
+            // Reduced motion: the new picture is there at once, with no crossfade.
+            UIAnimation.DestroyAllAnimations(backgroundCopy.GameObject);
+            backgroundCopy.Color = RgbaColor.White;
+            return;
+        }
         var fade = UIAnimation.CreateColorAnimation(backgroundCopy.GameObject, new RgbaColor(1, 1, 1, 0), RgbaColor.White, backgroundFadeDuration);
         fade.StartOnFirstFrame = true;
         fade.Play();

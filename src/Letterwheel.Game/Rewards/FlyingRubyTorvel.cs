@@ -1,4 +1,5 @@
 using System.Numerics;
+using Letterwheel.Engine.Animation;
 using Letterwheel.Engine.Runtime;
 using Letterwheel.Engine.Scene;
 
@@ -54,12 +55,20 @@ public sealed class FlyingRubyTorvel : Component
         if (_t < total)
         {
             _t += Time.DeltaTime;
-            float p = MathF.Min(_t / total, 1f);
-            var pos = DestScreenPos * p + _start * (1f - p);
-            Place(new Vector2(pos.X, pos.Y));
-            float h = total / 2f;
-            float swell = 1f + (ScaleMultiplier - 1f) * (1f - MathF.Abs(h - _t) / h);
-            Transform.LocalScale = _initialScale * MathF.Max(swell, 0f);
+            if (ReducedMotion.On)
+            {
+                // Reduced motion: nothing flies; the reward lands on the counter when the flight would have.
+                Transform.LocalScale = Vector2.Zero;
+            }
+            else
+            {
+                float p = MathF.Min(_t / total, 1f);
+                var pos = DestScreenPos * p + _start * (1f - p);
+                Place(new Vector2(pos.X, pos.Y));
+                float h = total / 2f;
+                float swell = 1f + (ScaleMultiplier - 1f) * (1f - MathF.Abs(h - _t) / h);
+                Transform.LocalScale = _initialScale * MathF.Max(swell, 0f);
+            }
             // The clock runs twice per frame: a flight lasts half its TotalTime.
             _t += Time.DeltaTime;
         }

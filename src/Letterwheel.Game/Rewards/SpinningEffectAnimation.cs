@@ -1,3 +1,4 @@
+using Letterwheel.Engine.Animation;
 using Letterwheel.Engine.Runtime;
 using Letterwheel.Engine.Scene;
 
@@ -28,6 +29,8 @@ public sealed class SpinningEffectAnimation : Component
 
     protected override void Update()
     {
+        // Reduced motion: the rays stand still.
+        if (ReducedMotion.On) return;
         time += Time.DeltaTime;
         if (_paused)
         {

@@ -1,3 +1,4 @@
+using Letterwheel.Engine.Animation;
 using Letterwheel.Engine.Runtime;
 using Letterwheel.Engine.Scene;
 
@@ -28,6 +29,12 @@ public sealed class Wiggle : Component
 
     protected override void Update()
     {
+        if (ReducedMotion.On)
+        {
+            // Reduced motion: no wiggle; the entry stands still.
+            if (Transform.LocalRotation != 0f || Transform.LocalScale != System.Numerics.Vector2.One) Rest();
+            return;
+        }
         _t += Time.DeltaTime;
         float phase = _t % Period;
         if (phase >= ShakeSeconds)

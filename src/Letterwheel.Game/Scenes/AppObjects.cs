@@ -8,7 +8,7 @@ namespace Letterwheel.Scenes;
 
 /// <summary>
 /// The app-wide objects every scene may be the first to create: consent and age, ads, analytics start-up, sound
-/// and music, the found-word lists and the two settings objects. Each is made only when the app has none yet
+/// and music, the found-word lists the two settings objects and the accessibility options. Each is made only when the app has none yet
 /// (the first one survives scene loads), so any scene can be opened first.
 /// </summary>
 public static class AppObjects
@@ -27,6 +27,7 @@ public static class AppObjects
         if (WordDatasCollector.Instance == null) new GameObject("WordDatasCollector").AddComponent<WordDatasCollector>();
         if (PersistentObject.Instance == null) new GameObject("PersistentObject").AddComponent<PersistentObject>();
         if (ApplicationAndGameSetting.Instance == null) new GameObject("ApplicationAndGameSetting").AddComponent<ApplicationAndGameSetting>();
+        if (AccessibilitySettings.Instance == null) new GameObject("AccessibilitySettings").AddComponent<AccessibilitySettings>();
         RemoteServicesBuilder.EnsureAppWide();
     }
 }

@@ -74,10 +74,10 @@ public static class HomeScene
         modes.ListModeLockedPanel = locked;
         _ = lockedPanelSlot;
 
-        var settings = BuildSettingsPopup(overlays.Transform, out var extras);
+        var settings = BuildSettingsPopup(overlays.Transform, AccessibilitySettings.Instance?.Options, out var extras);
         popups.Register(SettingsPopupId, settings);
         var panels = RemoteServicesBuilder.BuildPanels(overlays.Transform, root, popups);
-        SettingsExtras.Build(extras, 680, 190, panels.Music, panels.Promotion, panels.Review);
+        SettingsExtras.Build(extras, SettingsSections.ExtrasWidth, SettingsSections.ExtrasHeight, panels.Music, panels.Promotion, panels.Review);
 
         HomeRewards.Build(sideEntries, overlays.Transform, controller,
             [modes.GameObject.Find("GridButton")!.GetComponent<Button>()!, modes.ListGameButton!]);
@@ -327,39 +327,30 @@ public static class HomeScene
         return panel;
     }
 
-    /// <summary>The settings popup: music and sound-effect switches, a row for the music, more games and rating
-    /// (<paramref name="extras"/>, filled by the caller) and a close button.</summary>
-    public static SettingsPopup BuildSettingsPopup(RectTransform parent, out RectTransform extras)
+    /// <summary>The settings popup: music and sound effects with their volumes, a row for the music, more games and
+    /// rating (<paramref name="extras"/>, filled by the caller), the accessibility options and a close button.</summary>
+    public static SettingsPopup BuildSettingsPopup(RectTransform parent, AccessibilityOptions? options, out RectTransform extras)
     {
         var root = Overlay(parent, "SettingsPopup");
         var popup = root.AddComponent<SettingsPopup>();
-        const float w = 860, h = 930, x = (1080 - w) / 2, top = 470;
-        var card = DialogCard(root, "Card", x, top, w, h, out var zoom);
+        const float w = 860, bodyTop = 250;
+        float h = bodyTop + SettingsSections.Height(options != null) + 170;
+        float top = MathF.Max(40, (1920 - h) / 2 + 60);
+        var card = DialogCard(root, "Card", (1080 - w) / 2, top, w, h, out var zoom);
         popup.AnimContainer = zoom.Transform;
         popup.AnimType = PopupAnimType.Zoom;
         var inner = Badge(card, w / 2, 190, Violet, VioletDeep);
         SetHubColor(Gear(inner, "Gear", 78, 78, 90, Color.White), VioletDeep);
-        Label(card, "Title", "Settings", 40, 120, w - 80, 90, 60, Palette.Ink, bold: true);
+        Label(card, "Title", "Settings", 40, 120, w - 80, 100, 60, Palette.Ink, bold: true);
 
-        Label(card, "MusicLabel", "Music", 90, 250, 420, 110, 48, Palette.Ink, bold: true, Alignment.MiddleLeft);
-        var music = SlideToggle.Create(card, "MusicToggle", new System.Numerics.Vector2(170, 84));
-        Place(music.Transform, w - 90 - 170, 263, 170, 84);
-        Label(card, "SoundLabel", "Sound effects", 90, 380, 480, 110, 48, Palette.Ink, bold: true, Alignment.MiddleLeft);
-        var sound = SlideToggle.Create(card, "SoundToggle", new System.Numerics.Vector2(170, 84));
-        Place(sound.Transform, w - 90 - 170, 393, 170, 84);
-        popup.MusicToggle = music;
-        popup.SoundToggle = sound;
+        var body = Box(card, "Body", 0, bodyTop, w, h - bodyTop);
+        SettingsSections.Build(body.Transform, popup, options, out extras);
 
-        extras = Box(card, "Extras", 90, 520, w - 180, 190).Transform;
-        var close = ChunkyButton(card, "CloseButton", 200, 760, w - 400, 120, Violet, VioletDeep, "DONE", 50);
+        var close = ChunkyButton(card, "CloseButton", 200, h - 150, w - 400, 120, Violet, VioletDeep, "DONE", 50);
         close.OnClick += () => popup.Hide(false);
         root.SetActive(false);
         return popup;
     }
-
-    private static void Place(RectTransform t, float x, float top, float w, float h) =>
-        t.Set(new System.Numerics.Vector2(0, 1), new System.Numerics.Vector2(0, 1), new System.Numerics.Vector2(0, 1),
-            new System.Numerics.Vector2(x, -top), new System.Numerics.Vector2(w, h));
 
     private static void SetHubColor(GameObject gear, Color color)
     {

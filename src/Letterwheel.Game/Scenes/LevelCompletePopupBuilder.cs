@@ -54,8 +54,8 @@ public static class LevelCompletePopupBuilder
         // The points counter.
         var points = Box(card, "Points", 200, 305, w - 400, 170);
         Shape(points, ImageKind.Rounded, Violet.WithAlpha(0.1f), 48);
-        Label(points.Transform, "Caption", "POINTS", 0, 14, w - 400, 44, 32, VioletDeep, bold: true);
-        popup.gamePointsText = Label(points.Transform, "Value", "0", 0, 50, w - 400, 110, 96, VioletDeep, bold: true);
+        Label(points.Transform, "Caption", "POINTS", 0, 10, w - 400, 42, 32, VioletDeep, bold: true);
+        popup.gamePointsText = Label(points.Transform, "Value", "0", 0, 56, w - 400, 110, 96, VioletDeep, bold: true);
 
         // The category bar with its prize at the end.
         popup.categoryText = Label(card, "CategoryText", "", 60, 512, w - 120, 60, 42, Palette.Ink, bold: true);

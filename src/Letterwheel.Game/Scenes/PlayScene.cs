@@ -79,7 +79,7 @@ public static class PlayScene
         RewardAdButtonBuilder.Build(game.Screen.Transform, popupLayer.Transform, topBar.CoinIcon);
 
         // The same settings dialog as at home.
-        var settings = HomeScene.BuildSettingsPopup(popupLayer.Transform, out var settingsExtras);
+        var settings = HomeScene.BuildSettingsPopup(popupLayer.Transform, AccessibilitySettings.Instance?.Options, out var settingsExtras);
         popupManager.Register("settings", settings);
         topBar.SettingsButton.OnClick += () => PopupManager.Instance?.Show("settings");
         // The ordinary level's popup: points, category bar and reward flights.
@@ -95,7 +95,7 @@ public static class PlayScene
 
         // Music, more games, rating and the update prompt sit above every popup.
         var panels = RemoteServicesBuilder.BuildPanels(UiKit.Stretched(root.Transform, "service_panels").Transform, root, popupManager);
-        SettingsExtras.Build(settingsExtras, 680, 190, panels.Music, panels.Promotion, panels.Review);
+        SettingsExtras.Build(settingsExtras, SettingsSections.ExtrasWidth, SettingsSections.ExtrasHeight, panels.Music, panels.Promotion, panels.Review);
         levelComplete.ReviewPrompt = panels.Review;
         foreach (var bonusPopup in popupLayer.GetComponentsInChildren<BonusLevelCompletePopUp>(includeInactive: true))
             bonusPopup.NextButtonClicked += panels.Review.NextButtonClicked;
@@ -124,6 +124,12 @@ public static class PlayScene
         gc.timeAttackManager = timeAttack;
         gc.limitedAttemptManager = limitedAttempt;
         gc.notification = bonus.Notification;
+        var access = AccessibilitySettings.Instance?.Options;
+        gc.accessibility = access;
+        game.Wheel.Accessibility = access;
+        game.Strip.Accessibility = access;
+        game.Grid.Accessibility = access;
+        game.List.Accessibility = access;
         ui.gameController = gc;
         levelComplete.gameController = gc;
         if (levelComplete.LocalCoinFlyController != null) levelComplete.LocalCoinFlyController.gameController = gc;
@@ -134,6 +140,7 @@ public static class PlayScene
         game.MultiHint.OnClick += gc.ShowMultiHint;
         game.TargetHint.OnClick += gc.TogglePlayerSelectingHint;
         game.Shuffle.OnClick += game.Wheel.Scramble;
+        game.Strip.Tapped += game.Wheel.SubmitByKey;
 
         SceneFader.Build();
         root.SetActive(true);

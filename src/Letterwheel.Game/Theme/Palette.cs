@@ -34,7 +34,39 @@ public static class Palette
     public static readonly Color BonusGood = Color.FromHex("#2A9A5A");
     public const string MenuMotif = "bokeh";
 
-    /// <summary>A lighter version of a colour, <paramref name="amount"/> of the way to white.</summary>
+    /// <summary>Pack colours that stay apart for the common kinds of colour blindness: a muted set of distinct hues,
+    /// all dark enough for the white letters that sit on them.</summary>
+    public static readonly Color[] SafePackColors =
+    [
+        Color.FromHex("#999933"), Color.FromHex("#117733"), Color.FromHex("#44AA99"), Color.FromHex("#4477AA"),
+        Color.FromHex("#332288"), Color.FromHex("#AA4499"), Color.FromHex("#882255"), Color.FromHex("#CC6677"),
+    ];
+
+    /// <summary>A pack's colour as shown: with colour cues on, the safe colour nearest in hue.</summary>
+    public static Color PackColor(Color packColor, Shell.AccessibilityOptions? options)
+    {
+        if (options?.ColourCues != true) return packColor;
+        float hue = Hue(packColor);
+        var best = SafePackColors[0];
+        float bestDistance = float.MaxValue;
+        foreach (var c in SafePackColors)
+        {
+            float d = MathF.Abs(Hue(c) - hue);
+            d = MathF.Min(d, 360f - d);
+            if (d < bestDistance) { bestDistance = d; best = c; }
+        }
+        return best.WithAlpha(packColor.A);
+    }
+
+    private static float Hue(Color c)
+    {
+        float max = MathF.Max(c.R, MathF.Max(c.G, c.B)), min = MathF.Min(c.R, MathF.Min(c.G, c.B)), d = max - min;
+        if (d <= 0f) return 0f;
+        float h = max == c.R ? (c.G - c.B) / d % 6f : max == c.G ? (c.B - c.R) / d + 2f : (c.R - c.G) / d + 4f;
+        h *= 60f;
+        return h < 0 ? h + 360f : h;
+    }
+
     /// <summary>White on <paramref name="face"/> when it is readable at that size, else the ink colour.</summary>
     public static Color TextOn(Color face, float fontSize) => TextOn(face, face, fontSize);
 
@@ -48,6 +80,7 @@ public static class Palette
         return ink > white ? Ink : Color.White;
     }
 
+    /// <summary>A lighter version of a colour, <paramref name="amount"/> of the way to white.</summary>
     public static Color Lighten(Color c, float amount) => Color.Lerp(c, Color.White.WithAlpha(c.A), amount);
 
     /// <summary>A darker version of a colour, <paramref name="amount"/> of the way to black.</summary>

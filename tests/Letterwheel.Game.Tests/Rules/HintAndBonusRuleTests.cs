@@ -44,13 +44,15 @@ public class HintAndBonusRuleTests
     [InlineData(7, 7, 0, LevelCompleteType.level_complete)]  // a replay
     [InlineData(14, 0, 0, LevelCompleteType.level_complete)] // every 14th level
     [InlineData(7, 0, 1, LevelCompleteType.level_complete)]  // already under way
-    public void Bonus_levels_follow_the_cycle(int number, int lastCompleted, int wordsFound, LevelCompleteType expected)
+    [InlineData(7, 0, 0, LevelCompleteType.level_complete, true)]  // relaxed play: no bonus level at all
+    [InlineData(21, 0, 0, LevelCompleteType.level_complete, true)]
+    public void Bonus_levels_follow_the_cycle(int number, int lastCompleted, int wordsFound, LevelCompleteType expected, bool relaxed = false)
     {
         var level = WordJudgeTests.Level(Levels.Crossing());
         level.levelData.GameLevelNumber = number;
         level.categoryInfo.LevelDatas.Add(level.levelData);
         level.categoryInfo.LevelDatas.Add(level.levelData);
         for (int i = 0; i < wordsFound; i++) level.levelSaveData.foundWords.Add("at");
-        Assert.Equal(expected, BonusSchedule.For(level, lastCompleted, limitedAttemptInterval: 21, timeAttackInterval: 7));
+        Assert.Equal(expected, BonusSchedule.For(level, lastCompleted, limitedAttemptInterval: 21, timeAttackInterval: 7, relaxed));
     }
 }

@@ -35,6 +35,8 @@ public sealed class Text : Graphic, ILayoutElement
     private float _prefWidth = -1;
     private float _prefHeight = -1;
     private float _prefHeightWidth = float.NaN;
+    private int _appearance = -1;
+    private Rect _inkBox;
 
     public Text()
     {
@@ -104,16 +106,18 @@ public sealed class Text : Graphic, ILayoutElement
                 _layout!.BreakLines(false, 0, _scratch!, face, _fontSize);
                 _prefWidth = TextLayout.MaxWidth(_scratch!);
             }
-            return _prefWidth;
+            return _prefWidth * TextAppearance.SizeScale;
         }
     }
 
-    /// <summary>Height of the text wrapped (when wrapping) to the current width, at <see cref="FontSize"/>.</summary>
+    /// <summary>Height of the text wrapped (when wrapping) to the current width, at <see cref="FontSize"/>
+    /// grown by <see cref="TextAppearance.SizeScale"/>.</summary>
     public float PreferredHeight
     {
         get
         {
-            float width = _wrap ? Transform.Rect.Width : float.PositiveInfinity;
+            float grow = TextAppearance.SizeScale;
+            float width = _wrap ? Transform.Rect.Width / grow : float.PositiveInfinity;
             if (_prefHeight < 0 || _prefHeightWidth != width)
             {
                 if (!EnsureParsed(out var face)) return 0;
@@ -121,17 +125,22 @@ public sealed class Text : Graphic, ILayoutElement
                 _prefHeight = TextLayout.BlockHeight(_scratch!, _scratch!.Count, _lineSpacing);
                 _prefHeightWidth = width;
             }
-            return _prefHeight;
+            return _prefHeight * grow;
         }
     }
 
-    /// <summary>Size of the text laid out in a box of the given width (no wrapping when infinite).</summary>
+    /// <summary>Size of the text laid out in a box of the given width (no wrapping when infinite), grown by
+    /// <see cref="TextAppearance.SizeScale"/>.</summary>
     public System.Numerics.Vector2 Measure(float width)
     {
         if (!EnsureParsed(out var face)) return default;
-        _layout!.BreakLines(_wrap && !float.IsPositiveInfinity(width), width, _scratch!, face, _fontSize);
-        return new System.Numerics.Vector2(TextLayout.MaxWidth(_scratch!), TextLayout.BlockHeight(_scratch!, _scratch!.Count, _lineSpacing));
+        float grow = TextAppearance.SizeScale;
+        _layout!.BreakLines(_wrap && !float.IsPositiveInfinity(width), width / grow, _scratch!, face, _fontSize);
+        return new System.Numerics.Vector2(TextLayout.MaxWidth(_scratch!), TextLayout.BlockHeight(_scratch!, _scratch!.Count, _lineSpacing)) * grow;
     }
+
+    /// <summary>The box the drawn lines cover, in local space (empty when nothing is drawn).</summary>
+    public Rect InkBox { get { EnsurePlaced(Transform.Rect); return _inkBox; } }
 
     float ILayoutElement.MinWidth => 0;
     float ILayoutElement.FlexibleWidth => -1;
@@ -183,6 +192,11 @@ public sealed class Text : Graphic, ILayoutElement
 
     private void EnsurePlaced(Rect rect)
     {
+        if (_appearance != TextAppearance.Version)
+        {
+            _appearance = TextAppearance.Version;
+            _placed = false;
+        }
         if (_placed && rect == _placedRect && _placedColor == Color) return;
         if (!EnsureParsed(out var face))
         {
@@ -203,8 +217,11 @@ public sealed class Text : Graphic, ILayoutElement
         var layout = _layout!;
         var lines = _lines!;
         float scale = 1f;
+        float grow = TextAppearance.SizeScale;
         if (_bestFit && _fontSize > 0 && layout.ItemCount > 0)
-            scale = FitScale(rect, face);
+            scale = FitScale(rect, face, _maxSize * grow);
+        else if (grow > 1f && _fontSize > 0 && layout.ItemCount > 0)
+            scale = GrowScale(rect, face, grow);
         layout.BreakLines(_wrap, rect.Width / scale, lines, face, _fontSize);
 
         int visible = lines.Count;
@@ -218,11 +235,17 @@ public sealed class Text : Graphic, ILayoutElement
         var glyphs = _glyphs!;
         glyphs.Clear();
         float baseline = 0;
+        float inkLeft = float.MaxValue, inkRight = float.MinValue;
         for (int li = 0; li < visible; li++)
         {
             var line = lines[li];
             baseline = li == 0 ? top - line.Ascent * scale : baseline - line.Height * _lineSpacing * scale;
             float x = rect.X + (rect.Width - line.Width * scale) * hfrac;
+            if (line.Width > 0)
+            {
+                inkLeft = MathF.Min(inkLeft, x);
+                inkRight = MathF.Max(inkRight, x + line.Width * scale);
+            }
             for (int k = line.Start; k < line.End; k++)
             {
                 ref readonly var it = ref items[k];
@@ -240,6 +263,7 @@ public sealed class Text : Graphic, ILayoutElement
                 x += it.Advance * scale;
             }
         }
+        _inkBox = inkLeft <= inkRight ? new Rect(inkLeft, top - blockHeight, inkRight - inkLeft, blockHeight) : default;
         _scale = scale;
         _visibleLines = visible;
         _placed = true;
@@ -247,12 +271,12 @@ public sealed class Text : Graphic, ILayoutElement
         _placedColor = Color;
     }
 
-    /// <summary>Largest whole size in [MinSize, MaxSize] at which the text fits; MinSize when none does.</summary>
-    private float FitScale(Rect rect, FontFace face)
+    /// <summary>Largest whole size in [MinSize, maxSize] at which the text fits; MinSize when none does.</summary>
+    private float FitScale(Rect rect, FontFace face, float maxSize)
     {
         var layout = _layout!;
         var scratch = _scratch!;
-        int lo = (int)MathF.Ceiling(MathF.Max(1, _minSize)), hi = (int)MathF.Floor(MathF.Max(_maxSize, lo));
+        int lo = (int)MathF.Ceiling(MathF.Max(1, _minSize)), hi = (int)MathF.Floor(MathF.Max(maxSize, lo));
         int best = lo;
         while (lo <= hi)
         {
@@ -265,6 +289,34 @@ public sealed class Text : Graphic, ILayoutElement
             else hi = mid - 1;
         }
         return best / _fontSize;
+    }
+
+    /// <summary>The largest factor up to <paramref name="grow"/> at which the text still fits its rectangle's width
+    /// (and height, unless it is one line free to overflow); 1 when even its own size does not (such a text keeps
+    /// the look it was built with).</summary>
+    private float GrowScale(Rect rect, FontFace face, float grow)
+    {
+        if (Fits(rect, face, grow)) return grow;
+        if (!Fits(rect, face, 1f)) return 1f;
+        float lo = 1f, hi = grow;
+        for (int i = 0; i < 6; i++)
+        {
+            float mid = (lo + hi) / 2f;
+            if (Fits(rect, face, mid)) lo = mid;
+            else hi = mid;
+        }
+        return lo;
+    }
+
+    private bool Fits(Rect rect, FontFace face, float s)
+    {
+        var scratch = _scratch!;
+        _layout!.BreakLines(_wrap, rect.Width / s, scratch, face, _fontSize);
+        if (TextLayout.MaxWidth(scratch) * s > rect.Width + 0.5f) return false;
+        // A single line that may overflow keeps its place and grows past a snug box's top and bottom; wrapped or
+        // truncated text must stay inside, or lines would be lost.
+        if (!_wrap && _overflow == TextOverflow.Overflow && scratch.Count <= 1) return true;
+        return TextLayout.BlockHeight(scratch, scratch.Count, _lineSpacing) * s <= rect.Height + 0.5f;
     }
 
     private void Recolor()
@@ -290,12 +342,23 @@ public sealed class Text : Graphic, ILayoutElement
     {
         EnsurePlaced(ctx.Rect);
         if (_glyphs == null || _glyphs.Count == 0) return;
-        list.BeginText(ctx.World, ctx.Rect, FinalColor(ctx), this);
+        bool contrast = TextAppearance.HighContrast;
+        var baseColor = FinalColor(ctx);
+        if (contrast)
+        {
+            // One shade for the whole text, on a solid plate of the other: legible on pictures and gradients too.
+            baseColor = TextAppearance.InkFor(baseColor);
+            if (baseColor.A < 0.01f) return;
+            float pad = MathF.Max(6f, _fontSize * _scale * 0.16f);
+            var box = new Rect(_inkBox.X - pad, _inkBox.Y - pad * 0.5f, _inkBox.Width + 2 * pad, _inkBox.Height + pad);
+            list.AddRoundedRect(ctx.World, box, MathF.Min(box.Height / 2f, pad * 1.5f), TextAppearance.PlateFor(baseColor), source: this);
+        }
+        list.BeginText(ctx.World, ctx.Rect, baseColor, this);
         var glyphs = CollectionsMarshal.AsSpan(_glyphs);
         for (int i = 0; i < glyphs.Length; i++)
         {
             var g = glyphs[i];
-            g.Color = Final(ctx, g.Color);
+            g.Color = contrast ? baseColor : Final(ctx, g.Color);
             list.AddGlyph(g);
         }
     }

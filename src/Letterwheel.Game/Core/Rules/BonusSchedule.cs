@@ -7,12 +7,14 @@ public static class BonusSchedule
     public const int Cycle = 28;
 
     /// <summary>The popup the level ends with: a bonus mode's, or the plain one. A null interval means that
-    /// mode is not in the scene.</summary>
-    public static LevelCompleteType For(ActiveLevel level, int lastCompletedLevelNumber, int? limitedAttemptInterval, int? timeAttackInterval)
+    /// mode is not in the scene; in <paramref name="relaxed"/> play no level is a bonus level.</summary>
+    public static LevelCompleteType For(ActiveLevel level, int lastCompletedLevelNumber, int? limitedAttemptInterval, int? timeAttackInterval,
+        bool relaxed = false)
     {
         var data = level.levelData;
         int n = data.GameLevelNumber;
-        bool noBonus = data.LevelIndex == level.categoryInfo.LevelDatas.Count - 1
+        bool noBonus = relaxed
+                       || data.LevelIndex == level.categoryInfo.LevelDatas.Count - 1
                        || n % 14 == 0
                        || n <= lastCompletedLevelNumber
                        || level.levelSaveData.foundWords.Count > 0;

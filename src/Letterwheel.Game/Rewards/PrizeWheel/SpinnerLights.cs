@@ -34,9 +34,13 @@ public sealed class SpinnerLights : Component
         _lit = -1;
     }
 
+    /// <summary>The fastest the bulbs may take turns: each bulb lights at most 2.5 times a second, under the
+    /// three flashes a second that can trouble players with photosensitivity.</summary>
+    public const float MaxStepsPerSecond = 5f;
+
     protected override void Update()
     {
-        _phase += Time.DeltaTime * IdleStepsPerSecond * Speed * (Spinning ? 4f : 1f);
+        _phase += Time.DeltaTime * MathF.Min(MaxStepsPerSecond, IdleStepsPerSecond * Speed * (Spinning ? 4f : 1f));
         int lit = (int)_phase & 1;
         if (lit == _lit) return;
         _lit = lit;

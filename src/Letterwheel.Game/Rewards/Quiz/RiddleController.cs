@@ -1,3 +1,4 @@
+using Letterwheel.Engine.Animation;
 using System.Collections;
 using System.Globalization;
 using Letterwheel.Core;
@@ -138,7 +139,8 @@ public sealed class RiddleController : Component
     {
         DisableAllButtons();
         float t = 0f;
-        while (t < EntrySeconds)
+        // Reduced motion: the panel is at full size at once.
+        while (t < EntrySeconds && !ReducedMotion.On)
         {
             t += Time.DeltaTime;
             float p = Math.Clamp(t / EntrySeconds, 0f, 1f);

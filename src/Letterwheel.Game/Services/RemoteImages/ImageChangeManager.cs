@@ -1,3 +1,4 @@
+using Letterwheel.Engine.Animation;
 using System.Collections;
 using System.Numerics;
 using Letterwheel.Engine.Rendering;
@@ -83,13 +84,15 @@ public sealed class ImageChangeManager : Component
         _currentSpriteIndex = Next(_currentSpriteIndex);
         Show(to, _backgroundImagesSprites[_currentSpriteIndex], 0f);
         _fading = true;
-        while (from.Color.A > 0)
+        // Reduced motion: the next picture replaces this one at once, without a crossfade.
+        while (from.Color.A > 0 && !ReducedMotion.On)
         {
             float step = Time.DeltaTime;
             SetAlpha(from, from.Color.A - step);
             SetAlpha(to, to.Color.A + step);
             yield return null;
         }
+        SetAlpha(from, 0f);
         SetAlpha(to, 1f);
         _currentShowingImage = to;
         _fading = false;

@@ -2,11 +2,16 @@ namespace Letterwheel.Shell;
 
 /// <summary>
 /// The one switch of the game's feedback motion (letter flights, pops, shakes, bounces, popup zooms). With it
-/// off every such animation ends at once, in its final state, so a reduced-motion option only has to set it.
+/// off every such animation ends at once, in its final state. It is the player's reduced-motion option seen from
+/// the other side (<see cref="Engine.Animation.ReducedMotion"/>), which the engine's animators follow too.
 /// </summary>
 public static class Motion
 {
-    public static bool Enabled { get; set; } = true;
+    public static bool Enabled
+    {
+        get => !Engine.Animation.ReducedMotion.On;
+        set => Engine.Animation.ReducedMotion.On = !value;
+    }
 
     /// <summary><paramref name="seconds"/>, or 0 with motion off.</summary>
     public static float Seconds(float seconds) => Enabled ? seconds : 0f;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Letterwheel.Engine.Animation;
 using Letterwheel.Engine.Runtime;
 using Letterwheel.Engine.Scene;
 using Letterwheel.Engine.UI;
@@ -102,6 +103,24 @@ public sealed class UIAnimation : Component
     /// <summary>Advances a playing run by <paramref name="seconds"/>; the frame update calls this.</summary>
     internal void Step(float seconds)
     {
+        if (ReducedMotion.On)
+        {
+            if (IsMovement)
+            {
+                // Reduced motion: a move lands at once; a looping one (a pulse, a sway) stays at rest.
+                if (LoopType != UIAnimationLoopType.None)
+                {
+                    Apply(0f);
+                    IsPlaying = false;
+                    return;
+                }
+                seconds = MathF.Max(seconds, Duration - ElapsedTime);
+            }
+            else if (LoopType == UIAnimationLoopType.None && Duration > ReducedMotion.ShortFade)
+            {
+                seconds *= Duration / ReducedMotion.ShortFade;
+            }
+        }
         ElapsedTime += seconds;
         Apply(ElapsedTime);
         if (ElapsedTime >= Duration) EndRun();
@@ -142,6 +161,9 @@ public sealed class UIAnimation : Component
         IsDestroying = true;
         if (_canvasGroupAdded && _group != null && !_group.IsDestroyed) GameObject.Destroy(_group);
     }
+
+    /// <summary>Whether this animation moves, sizes or turns the widget (rather than colouring or fading it).</summary>
+    public bool IsMovement => Type is not (UIAnimationType.Color or UIAnimationType.Alpha);
 
     /// <summary>The easing parameter for a moment of the run.</summary>
     public float Evaluate(float elapsed)

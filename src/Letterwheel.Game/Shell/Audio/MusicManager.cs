@@ -21,6 +21,9 @@ public sealed class MusicManager : Component
     private Func<Task<AudioClip[]>>? _tracksOnDemand;
     private bool _wantsMusic;
 
+    private float _volumeScale = 1f;
+    private float _level = 0.8f;
+
     public static MusicManager? Instance => _instance != null && _instance.IsLive ? _instance : null;
 
     /// <summary>The selectable background tracks.</summary>
@@ -54,7 +57,8 @@ public sealed class MusicManager : Component
         _usedIndex = Preferences.GetInt(UsedIndexPreferenceKey, 0);
         _thisAudioSource = GameObject.GetComponent<AudioSource>() ?? GameObject.AddComponent<AudioSource>();
         _thisAudioSource.Loop = true;
-        _thisAudioSource.Volume = MaxAudioVolume;
+        _level = MaxAudioVolume;
+        _thisAudioSource.Volume = _level * _volumeScale;
     }
 
     protected override void Start()
@@ -143,6 +147,24 @@ public sealed class MusicManager : Component
         _thisAudioSource!.Mute = false;
     }
 
+    /// <summary>The player's music volume, 0 to 1: every level the music is set to is multiplied by it.</summary>
+    public float VolumeScale => _volumeScale;
+
+    /// <summary>Sets the player's music volume and applies it to the level now playing.</summary>
+    public void SetVolumeScale(float scale)
+    {
+        scale = Math.Clamp(scale, 0f, 1f);
+        if (scale == _volumeScale) return;
+        _volumeScale = scale;
+        if (_thisAudioSource != null && !_thisAudioSource.IsDestroyed) _thisAudioSource.Volume = _level * _volumeScale;
+    }
+
+    private void SetLevel(float level)
+    {
+        _level = level;
+        if (_thisAudioSource != null && !_thisAudioSource.IsDestroyed) _thisAudioSource.Volume = level * _volumeScale;
+    }
+
     public void MinimizeVolume() => SetVolume(MinAudioVolume);
 
     public void MaximizeVolume() => SetVolume(MaxAudioVolume);
@@ -151,7 +173,7 @@ public sealed class MusicManager : Component
     {
         if (!MusicAllowed()) return;
         _thisAudioSource!.Mute = false;
-        _thisAudioSource.Volume = volume;
+        SetLevel(volume);
     }
 
     /// <summary>Lowers the music for <paramref name="duration"/> seconds (celebrations), then raises it again.</summary>
@@ -164,9 +186,9 @@ public sealed class MusicManager : Component
     {
         if (!MusicAllowed()) yield break;
         _thisAudioSource!.Mute = false;
-        _thisAudioSource.Volume = MinAudioVolume;
+        SetLevel(MinAudioVolume);
         yield return Wait.Seconds(duration);
-        if (_thisAudioSource != null && !_thisAudioSource.IsDestroyed) _thisAudioSource.Volume = MaxAudioVolume;
+        SetLevel(MaxAudioVolume);
     }
 
     public void ChangeClip(int index)

@@ -19,6 +19,7 @@ public class SoundManager : Component, ISaveable
 
     private static SoundManager? _instance;
     private bool _isSoundEffectsOn = true;
+    private float _effectsVolume = 1f;
 
     private readonly List<string> _playingNames = new();
     private readonly List<PlayingSound> _playing = new();
@@ -38,7 +39,20 @@ public class SoundManager : Component, ISaveable
     /// <summary>Whether this instance is the app's one (false for a duplicate that is removing itself).</summary>
     public bool IsPrimary { get; private set; }
 
+    /// <summary>The player's effects volume, 0 to 1, multiplying every sound's own volume.</summary>
+    public float EffectsVolume => _effectsVolume;
+
     public string SaveId => SaveIdValue;
+
+    /// <summary>Sets the player's effects volume; sounds already playing follow at once.</summary>
+    public void SetEffectsVolume(float volume)
+    {
+        volume = Math.Clamp(volume, 0f, 1f);
+        if (volume == _effectsVolume) return;
+        _effectsVolume = volume;
+        foreach (var p in _playing) if (!p.AudioSource.IsDestroyed) p.AudioSource.Volume = p.SoundInfo.ClipVolume * volume;
+        foreach (var p in _looping) if (!p.AudioSource.IsDestroyed) p.AudioSource.Volume = p.SoundInfo.ClipVolume * volume;
+    }
 
     /// <summary>The switches as a save record; the switches themselves are read back from preferences.</summary>
     public object Save() => new OrderedDictionary<string, object?>(StringComparer.Ordinal)
@@ -109,7 +123,7 @@ public class SoundManager : Component, ISaveable
         var source = go.AddComponent<AudioSource>();
         source.Clip = info.AudioClip;
         source.Loop = loop;
-        source.Volume = info.ClipVolume;
+        source.Volume = info.ClipVolume * _effectsVolume;
         // A pitch of 0 would freeze the voice for ever; treat it as "no change".
         source.Pitch = pitch > 0f ? pitch : 1f;
         source.PlayDelayed(playDelay);
