@@ -22,6 +22,17 @@ public sealed class DailyRewardTests
         View.RewardObject!.Transform.Parent!.GameObject.Find("Day" + day)!.GetComponent<RewardComponents>()!;
 
     /// <summary>Starts the app and waits past the table's 2 s delay.</summary>
+    /// <summary>A game installed at <see cref="Start"/> whose clock has moved on by <paramref name="days"/>; the
+    /// caller starts the new day (or opens another scene) itself.</summary>
+    private static AppSession InstalledDaysAgo(out ManualDeviceClock clock, int days = 1)
+    {
+        clock = new ManualDeviceClock(Start, TimeSpan.Zero);
+        var app = Open(clock);
+        app.Step(1f);
+        clock.Advance(TimeSpan.FromDays(days));
+        return app;
+    }
+
     private static void StartDay(AppSession app)
     {
         Relaunch(app);
@@ -91,10 +102,7 @@ public sealed class DailyRewardTests
     [Fact]
     public void Claiming_pays_the_day_and_saves_the_coins_at_once_and_a_watched_ad_pays_it_again()
     {
-        var clock = new ManualDeviceClock(Start, TimeSpan.Zero);
-        using var app = Open(clock);
-        app.Step(1f);
-        clock.Advance(TimeSpan.FromDays(1));
+        using var app = InstalledDaysAgo(out var clock);
         StartDay(app);
         var gc = GameController.Instance!;
         int before = gc.Coins;
@@ -133,10 +141,7 @@ public sealed class DailyRewardTests
     [Fact]
     public void A_run_that_starts_in_a_game_scene_keeps_the_day_for_the_home_screen()
     {
-        var clock = new ManualDeviceClock(Start, TimeSpan.Zero);
-        using var app = Open(clock);
-        app.Step(1f);
-        clock.Advance(TimeSpan.FromDays(1));
+        using var app = InstalledDaysAgo(out var clock);
         Relaunch(app, PlayScene.GridName);
         app.Step(3f);
         Assert.False(Daily.DailyRewardsShown);
@@ -148,10 +153,7 @@ public sealed class DailyRewardTests
     [Fact]
     public void An_ad_closed_early_pays_once_and_no_connection_keeps_the_claim_for_later()
     {
-        var clock = new ManualDeviceClock(Start, TimeSpan.Zero);
-        using var app = Open(clock);
-        app.Step(1f);
-        clock.Advance(TimeSpan.FromDays(1));
+        using var app = InstalledDaysAgo(out var clock);
         StartDay(app);
         var gc = GameController.Instance!;
         int before = gc.Coins;
@@ -180,10 +182,7 @@ public sealed class DailyRewardTests
     [InlineData(-1, false)]  // the clock set back a day
     public void Days_are_whole_calendar_dates_and_a_clock_set_back_neither_pays_nor_locks(int days, bool table)
     {
-        var clock = new ManualDeviceClock(Start, TimeSpan.Zero);
-        using var app = Open(clock);
-        app.Step(1f);
-        clock.Advance(TimeSpan.FromDays(days));
+        using var app = InstalledDaysAgo(out var clock, days: days);
         StartDay(app);
         Assert.Equal(table, View.Table!.ActiveSelf);
         Assert.Equal(StoredDate.Encode(clock.UtcNow), Preferences.GetString(DailyRewardsManager.LastRewardedTime));
