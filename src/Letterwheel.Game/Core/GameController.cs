@@ -79,6 +79,8 @@ public sealed partial class GameController : Component, ISaveable
     private int? _savedCoinsCopy;
     private bool _subscribed;
     private bool _saveAfterCompletion;
+    // Rewards of completed levels whose flights have not landed yet; saved with the progress.
+    private List<OwedCredit> _owed = [];
 
     public ActiveLevel? CurrentActiveLevel { get; private set; }
     public int GamePoints { get; private set; }
@@ -161,6 +163,7 @@ public sealed partial class GameController : Component, ISaveable
         if (FindLevel(LastCompletedLevelNumber + 1, out var firstPack, out _, out _) && firstPack != null)
             uiController?.PutBackground(UIController.PackBackground(firstPack));
         _wallet.Reload(_savedCoinsCopy);
+        PayOwedFromEarlierRun();
         LoadWordFile();
 
         if (screenManager != null) screenManager.OnSwitchingScreens += OnScreenSwitch;

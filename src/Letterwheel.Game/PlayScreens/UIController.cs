@@ -58,7 +58,7 @@ public class UIController : Component
 
     public static UIController? Instance => _instance != null && _instance.IsLive ? _instance : null;
 
-    private GameController? Game => gameController != null && gameController.IsLive ? gameController : GameController.Instance;
+    private GameController? Game => Wiring.Require(gameController, this, nameof(gameController));
     private ScreenManager? Screens => screenManager;
 
     /// <summary>The picture on display (the copy's while a copy exists).</summary>

@@ -66,6 +66,7 @@ public sealed class RewardFlightTests : IDisposable
         var holder = new GameObject("flights");
         holder.Transform.Stretch();
         var controller = holder.AddComponent<CoinFlyController>();
+        controller.gameController = gc;
         controller.FlyingObject = IconTemplate(holder.Transform);
         int start = gc.Coins, peak = start;
         var launched = new HashSet<GameObject>();
@@ -88,6 +89,7 @@ public sealed class RewardFlightTests : IDisposable
         var holder = new GameObject("popup");
         holder.Transform.Stretch();
         var fly = holder.AddComponent<LocalCoinFlyController>();
+        fly.gameController = gc;
         fly.FlyingObject = IconTemplate(holder.Transform);
         fly.LocalDestinationPosition = new Vector2(300, 800);
         int start = gc.Coins, called = 0, zeroCalled = 0;
@@ -113,6 +115,7 @@ public sealed class RewardFlightTests : IDisposable
         var holder = new GameObject("popup");
         holder.Transform.Stretch();
         var fly = holder.AddComponent<LocalCoinFlyController>();
+        fly.gameController = gc;
         fly.FlyingObject = IconTemplate(holder.Transform);
         int start = gc.Coins, called = 0;
         fly.LocalFlyRubies(40, 0f, () => called++);
