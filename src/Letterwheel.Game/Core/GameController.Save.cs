@@ -63,7 +63,7 @@ public sealed partial class GameController
         {
             int unpaid = _wallet.Paid.Unpaid(o);
             if (unpaid <= 0) continue;
-            Debugger.Log($"[GameController] Paid {unpaid} coins of the reward {o.Id}, owed since an earlier run ended before its flight landed.");
+            Debugger.LogWarning($"[GameController] Paid {unpaid} coins of the reward {o.Id}, owed since an earlier run ended before its flight landed.");
             _wallet.Credit(unpaid, o.Id);
         }
         _owed.Clear();
@@ -79,6 +79,23 @@ public sealed partial class GameController
             if (unpaid > 0) Debugger.LogWarning($"[GameController] The level-complete popup closed with {unpaid} coins of the reward {o.Id} unpaid.");
         }
         _owed.Clear();
+    }
+
+    /// <summary>The owed rewards listed in both game scenes' progress files (read only: each scene keeps its file).
+    /// A file that cannot be read owes nothing here; its scene reports it when it loads.</summary>
+    private static List<OwedCredit> ReadOwedOfGameScenes()
+    {
+        var owed = new List<OwedCredit>();
+        foreach (var name in new[] { SaveManager.SaveGridFileName, SaveManager.SaveListFileName })
+        {
+            var text = DataFolder.ReadAllText(name);
+            if (text == null) continue;
+            using var doc = JsonCheck.TryParse(text, out _, JsonFields.Options);
+            if (doc == null || doc.RootElement.ValueKind != JsonValueKind.Object) continue;
+            foreach (var member in doc.RootElement.EnumerateObject())
+                if (member.Value.ValueKind == JsonValueKind.Object) owed.AddRange(ReadOwed(member.Value));
+        }
+        return owed;
     }
 
     /// <summary>The owed rewards of a progress object; damaged entries are skipped with a log line.</summary>
@@ -109,8 +126,13 @@ public sealed partial class GameController
         levelSaveDatas = new Dictionary<string, LevelSaveData>(StringComparer.Ordinal);
         _savedCoinsCopy = null;
         _owed = [];
-        // The home controller plays no levels; it must not take the older file away from a game scene.
-        if (ThisGameType == GameType.Home) return false;
+        // The home controller plays no levels; it must not take the older file away from a game scene. It does pay
+        // the rewards the game scenes' files still owe, so the balance is whole from the first screen.
+        if (ThisGameType == GameType.Home)
+        {
+            _owed = ReadOwedOfGameScenes();
+            return false;
+        }
 
         if (DataFolder.Exists(SaveFileName))
         {
