@@ -35,21 +35,7 @@ public class CoinKillTests
         Assert.Equal(1, LastCompletedLevel(clean.Path));
 
         using var killed = new DataDir();
-        // The script never quits by itself: only the kill ends it.
-        var app = StartApp(killed.Path, Play + "\nat 100000 quit\n");
-        try
-        {
-            var deadline = Stopwatch.StartNew();
-            while (StoredCoins(killed.Path) != expected && deadline.Elapsed < TimeSpan.FromSeconds(90) && !app.HasExited)
-                Thread.Sleep(5);
-            Assert.False(app.HasExited, "the program ended before it was killed");
-            app.Kill();
-            app.WaitForExit(10_000);
-        }
-        finally
-        {
-            if (!app.HasExited) app.Kill();
-        }
+        PlayAndKillWhen(killed.Path, () => StoredCoins(killed.Path) == expected);
         Assert.Equal(expected, StoredCoins(killed.Path));
         Assert.Equal(1, LastCompletedLevel(killed.Path));
 
@@ -65,22 +51,8 @@ public class CoinKillTests
     {
         int expected = CleanRunCoins.Value;
         using var killed = new DataDir();
-        var app = StartApp(killed.Path, Play + "\nat 100000 quit\n");
-        try
-        {
-            // The completion (with its owed reward) is on disk; the reward's coin has not landed.
-            var deadline = Stopwatch.StartNew();
-            while (!(LastCompletedLevel(killed.Path) == 1 && OwedCount(killed.Path) > 0)
-                   && deadline.Elapsed < TimeSpan.FromSeconds(90) && !app.HasExited)
-                Thread.Sleep(2);
-            Assert.False(app.HasExited, "the program ended before it was killed");
-            app.Kill();
-            app.WaitForExit(10_000);
-        }
-        finally
-        {
-            if (!app.HasExited) app.Kill();
-        }
+        // The completion (with its owed reward) is on disk; the reward's coin has not landed.
+        PlayAndKillWhen(killed.Path, () => LastCompletedLevel(killed.Path) == 1 && OwedCount(killed.Path) > 0);
         Assert.Equal(1, LastCompletedLevel(killed.Path));
         Assert.True(StoredCoins(killed.Path) < expected, "the kill came after the reward had landed");
 
@@ -94,6 +66,26 @@ public class CoinKillTests
         log = Restart(killed.Path);
         Assert.Equal(expected, StoredCoins(killed.Path));
         Assert.DoesNotContain(log, line => line.Contains("owed since an earlier run"));
+    }
+
+    /// <summary>Plays the level and kills the program (SIGKILL) as soon as <paramref name="moment"/> holds.</summary>
+    private static void PlayAndKillWhen(string dataDir, Func<bool> moment)
+    {
+        // The script never quits by itself: only the kill ends it.
+        var app = StartApp(dataDir, Play + "\nat 100000 quit\n");
+        try
+        {
+            var deadline = Stopwatch.StartNew();
+            while (!moment() && deadline.Elapsed < TimeSpan.FromSeconds(90) && !app.HasExited)
+                Thread.Sleep(2);
+            Assert.False(app.HasExited, "the program ended before it was killed");
+            app.Kill();
+            app.WaitForExit(10_000);
+        }
+        finally
+        {
+            if (!app.HasExited) app.Kill();
+        }
     }
 
     /// <summary>The coins a run that plays the level and quits normally ends with.</summary>
