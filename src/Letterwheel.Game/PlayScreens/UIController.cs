@@ -165,7 +165,7 @@ public class UIController : Component
         for (int i = 0; i < packs.Count; i++)
         {
             var item = packItemUIPool.GetObject<PackItemUI>(packListContainer);
-            item.Setup(packs[i], categoryItemUIPool);
+            item.Setup(packs[i], categoryItemUIPool, game);
             item.OnCategorySelected = _onCategorySelected;
         }
     }
@@ -180,7 +180,7 @@ public class UIController : Component
         for (int i = 0; i < levels.Count; i++)
         {
             var item = levelItemUIPool.GetObject<LevelItemUI>(levelListContainer);
-            item.Setup(levels[i], selectedPackInfo.color);
+            item.Setup(levels[i], selectedPackInfo.color, Game);
             item.Index = i;
             item.OnListItemClicked = _onLevelSelected;
         }
