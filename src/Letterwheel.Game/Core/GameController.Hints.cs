@@ -92,6 +92,6 @@ public sealed partial class GameController
     {
         long amount = applyMultiplier ? (long)coins * coinsMultiplier : coins;
         _wallet.Credit((int)Math.Clamp(amount, -CoinWallet.MaxBalance, CoinWallet.MaxBalance), owedId);
-        if (owedId != null) _owed.RemoveAll(o => _wallet.Paid.Unpaid(o) == 0);
+        if (owedId != null && _owed.RemoveAll(o => _wallet.Paid.Unpaid(o) == 0) > 0 && _owed.Count == 0) _saveOwedCleared = true;
     }
 }

@@ -66,6 +66,7 @@ public sealed partial class GameController
             Debugger.LogWarning($"[GameController] Paid {unpaid} coins of the reward {o.Id}, owed since an earlier run ended before its flight landed.");
             _wallet.Credit(unpaid, o.Id);
         }
+        if (_owed.Count > 0) _saveOwedCleared = true;
         _owed.Clear();
     }
 
@@ -78,6 +79,7 @@ public sealed partial class GameController
             int unpaid = _wallet.Paid.Unpaid(o);
             if (unpaid > 0) Debugger.LogWarning($"[GameController] The level-complete popup closed with {unpaid} coins of the reward {o.Id} unpaid.");
         }
+        if (_owed.Count > 0) _saveOwedCleared = true;
         _owed.Clear();
     }
 

@@ -91,8 +91,11 @@ public class OwedCoinsTests
         Assert.Empty(gc.OwedCredits);
         Assert.Equal(2, log.Lines.Count(l => l.Contains("owed since an earlier run")));
         Assert.True(log.Contains("damaged"));
-        // Written with the balance at the end of that first frame.
+        // Written with the balance at the end of that first frame; then the progress file drops the owed list.
         Assert.Contains("grid-3-category=10", File.ReadAllText(f.SavePath("prefs.json")));
+        var progress = File.ReadAllText(f.SavePath("savegrid.json"));
+        Assert.DoesNotContain(GameController.OwedMember, progress);
+        Assert.Contains("\"last_completed_level_number\":3", progress);
 
         f.RestartApp();
         Assert.Equal(114, f.Load(GameType.Grid).Coins);

@@ -39,8 +39,7 @@ public class CoinKillTests
         Assert.Equal(expected, StoredCoins(killed.Path));
         Assert.Equal(1, LastCompletedLevel(killed.Path));
 
-        // The progress file still lists the reward as owed; the paid record says it landed: nothing is paid twice.
-        Assert.NotEqual(0, OwedCount(killed.Path));
+        // Started again, the program pays nothing twice.
         var log = Restart(killed.Path);
         Assert.Equal(expected, StoredCoins(killed.Path));
         Assert.DoesNotContain(log, line => line.Contains("owed since an earlier run"));
