@@ -2,6 +2,8 @@ using System.Numerics;
 using Letterwheel.Engine.Rendering;
 using Letterwheel.Engine.Scene;
 using Letterwheel.Engine.UI;
+using Letterwheel.Shell;
+using static Letterwheel.Shell.UiKit;
 
 namespace Letterwheel.Scenes;
 
@@ -15,9 +17,9 @@ public static class GalleryScene
 
     private static readonly Color Ink = Color.FromHex("#2E3047");
     private static readonly Color SoftInk = Color.FromHex("#6B6F8A");
-    private static readonly Color Accent = WidgetKit.Coral;
-    private static readonly Color Accent2 = WidgetKit.Sky;
-    private static readonly Color Mint = WidgetKit.Mint;
+    private static readonly Color Accent = UiKit.Coral;
+    private static readonly Color Accent2 = UiKit.Sky;
+    private static readonly Color Mint = UiKit.Mint;
     private static readonly Color Sun = Color.FromHex("#F6B93B");
     private static readonly Color Card = Color.FromHex("#FFFFFFE6");
 
@@ -85,11 +87,11 @@ public static class GalleryScene
 
         // A letter wheel: a disc, letter tiles around it and the path of a swipe as a thick line mesh.
         const float size = 390, half = size / 2, orbit = 130, tileSize = 96;
-        var wheel = Box(card, "Wheel", 60, 96, size, size);
+        var wheel = At(card, "Wheel", TopLeft, new(60, -96), new(size, size), TopLeft);
         var disc = wheel.AddComponent<Image>();
         disc.Kind = ImageKind.Ellipse;
         disc.Color = Color.FromHex("#FFF4EC");
-        var ring = Box(wheel.Transform, "Ring", 0, 0, size, size).AddComponent<Image>();
+        var ring = At(wheel.Transform, "Ring", TopLeft, new(0, 0), new(size, size), TopLeft).AddComponent<Image>();
         ring.Kind = ImageKind.Rounded;
         ring.CornerRadius = half;
         ring.OutlineWidth = 4;
@@ -102,7 +104,7 @@ public static class GalleryScene
             float a = MathF.PI / 2 - i * MathF.Tau / letters.Length;
             centres[i] = new Vector2(half + orbit * MathF.Cos(a), half + orbit * MathF.Sin(a));
         }
-        var path = Box(wheel.Transform, "Swipe", 0, 0, size, size).AddComponent<PolylineGraphic>();
+        var path = At(wheel.Transform, "Swipe", TopLeft, new(0, 0), new(size, size), TopLeft).AddComponent<PolylineGraphic>();
         path.Thickness = 11;
         path.Color = Color.FromHex("#5B8DEFCC");
         // Local points are relative to the pivot, the box's top-left corner.
@@ -112,7 +114,7 @@ public static class GalleryScene
         for (int i = 0; i < letters.Length; i++)
         {
             bool chosen = i != 3;
-            var tile = Box(wheel.Transform, "Letter" + i, centres[i].X - tileSize / 2, size - centres[i].Y - tileSize / 2, tileSize, tileSize);
+            var tile = At(wheel.Transform, "Letter" + i, TopLeft, new(centres[i].X - tileSize / 2, -(size - centres[i].Y - tileSize / 2)), new(tileSize, tileSize), TopLeft);
             var tileImage = tile.AddComponent<Image>();
             tileImage.Kind = ImageKind.Ellipse;
             tileImage.Color = chosen ? Accent2 : Color.White;
@@ -121,15 +123,15 @@ public static class GalleryScene
         }
 
         // A clock-like radial fill and a badge that fades in and out.
-        var clockBack = Box(card, "ClockBack", 620, 110, 200, 200).AddComponent<Image>();
+        var clockBack = At(card, "ClockBack", TopLeft, new(620, -110), new(200, 200), TopLeft).AddComponent<Image>();
         clockBack.Kind = ImageKind.Ellipse;
         clockBack.Color = Color.FromHex("#E9ECF7");
-        var clock = Box(card, "Clock", 630, 120, 180, 180).AddComponent<Image>();
+        var clock = At(card, "Clock", TopLeft, new(630, -120), new(180, 180), TopLeft).AddComponent<Image>();
         clock.Kind = ImageKind.RadialFill;
         clock.Color = Mint;
         clock.FillAmount = 0.7f;
 
-        var badge = Box(card, "Badge", 600, 345, 240, 96);
+        var badge = At(card, "Badge", TopLeft, new(600, -345), new(240, 96), TopLeft);
         var badgeImage = badge.AddComponent<Image>();
         badgeImage.Kind = ImageKind.Rounded;
         badgeImage.CornerRadius = 48;
@@ -148,7 +150,7 @@ public static class GalleryScene
         Label(card, "Heading", "Controls and layout", 40, 30, 880, 56, 40, Ink, bold: true);
 
         // A row laid out by a horizontal group: the buttons share its width.
-        var row = Box(card, "Buttons", 40, 100, 500, 96);
+        var row = At(card, "Buttons", TopLeft, new(40, -100), new(500, 96), TopLeft);
         var rowLayout = row.AddComponent<HorizontalLayoutGroup>();
         rowLayout.Spacing = 16;
         var status = Label(card, "Status", "Tap a button", 40, 214, 500, 44, 28, SoftInk);
@@ -158,7 +160,7 @@ public static class GalleryScene
 
         // A slider: track, fill and handle.
         Label(card, "SliderLabel", "Music volume", 40, 290, 500, 44, 28, Ink);
-        var track = Box(card, "Slider", 50, 360, 480, 28);
+        var track = At(card, "Slider", TopLeft, new(50, -360), new(480, 28), TopLeft);
         var trackImage = track.AddComponent<Image>();
         trackImage.Kind = ImageKind.Rounded;
         trackImage.CornerRadius = 14;
@@ -170,8 +172,7 @@ public static class GalleryScene
         fillImage.CornerRadius = 14;
         fillImage.Color = Accent2;
         fillImage.RaycastTarget = false;
-        var handle = new GameObject("Handle", track.Transform);
-        handle.Transform.Set(Vector2.Zero, new Vector2(0, 1), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(56, 28));
+        var handle = Span(track.Transform, "Handle", Vector2.Zero, new Vector2(0, 1), Vector2.Zero, new Vector2(56, 28));
         var handleImage = handle.AddComponent<Image>();
         handleImage.Kind = ImageKind.Ellipse;
         handleImage.Color = Color.White;
@@ -192,7 +193,7 @@ public static class GalleryScene
         slider.OnValueChanged += v => volume.Value = $"{MathF.Round(v * 100)}%";
 
         // A scroll view: a clipped viewport over a column that grows with its rows.
-        var scroll = Box(card, "Scroll", 580, 100, 380, 380);
+        var scroll = At(card, "Scroll", TopLeft, new(580, -100), new(380, 380), TopLeft);
         var scrollBack = scroll.AddComponent<Image>();
         scrollBack.Kind = ImageKind.Rounded;
         scrollBack.CornerRadius = 28;
@@ -202,8 +203,7 @@ public static class GalleryScene
         viewport.AddComponent<RectMask>();
         var viewportHit = viewport.AddComponent<Image>();
         viewportHit.Color = Color.Clear;
-        var content = new GameObject("Content", viewport.Transform);
-        content.Transform.Set(new Vector2(0, 1), Vector2.One, new Vector2(0.5f, 1), Vector2.Zero, Vector2.Zero);
+        var content = Span(viewport.Transform, "Content", new Vector2(0, 1), Vector2.One, Vector2.Zero, Vector2.Zero, new Vector2(0.5f, 1));
         var column = content.AddComponent<VerticalLayoutGroup>();
         column.Spacing = 10;
         column.ChildForceExpandHeight = false;
@@ -255,12 +255,12 @@ public static class GalleryScene
 
     private static RectTransform CardAt(RectTransform parent, string name, float top, float height)
     {
-        var shadow = Box(parent, name + "Shadow", 44, top + 10, 992, height).AddComponent<Image>();
+        var shadow = At(parent, name + "Shadow", TopLeft, new(44, -(top + 10)), new(992, height), TopLeft).AddComponent<Image>();
         shadow.Kind = ImageKind.Rounded;
         shadow.CornerRadius = 44;
         shadow.Color = Color.FromHex("#3D405B14");
         shadow.RaycastTarget = false;
-        var card = Box(parent, name, 40, top, 1000, height);
+        var card = At(parent, name, TopLeft, new(40, -top), new(1000, height), TopLeft);
         var image = card.AddComponent<Image>();
         image.Kind = ImageKind.Rounded;
         image.CornerRadius = 40;
@@ -268,17 +268,9 @@ public static class GalleryScene
         return card.Transform;
     }
 
-    /// <summary>An object whose rectangle is given from the parent's top-left corner, y downward.</summary>
-    private static GameObject Box(RectTransform parent, string name, float x, float top, float width, float height)
-    {
-        var go = new GameObject(name, parent);
-        go.Transform.Set(new Vector2(0, 1), new Vector2(0, 1), new Vector2(0, 1), new Vector2(x, -top), new Vector2(width, height));
-        return go;
-    }
-
     private static Image Shape(RectTransform parent, string name, ImageKind kind, float x, float top, float w, float h, Color color, float radius = 0)
     {
-        var image = Box(parent, name, x, top, w, h).AddComponent<Image>();
+        var image = At(parent, name, TopLeft, new(x, -top), new(w, h), TopLeft).AddComponent<Image>();
         image.Kind = kind;
         image.Color = color;
         image.CornerRadius = radius;
@@ -287,7 +279,7 @@ public static class GalleryScene
 
     private static Text Label(RectTransform parent, string name, string value, float x, float top, float w, float h, float size, Color color, bool bold = false)
     {
-        var text = Box(parent, name, x, top, w, h).AddComponent<Text>();
+        var text = At(parent, name, TopLeft, new(x, -top), new(w, h), TopLeft).AddComponent<Text>();
         text.Value = value;
         text.FontSize = size;
         text.Color = color;
