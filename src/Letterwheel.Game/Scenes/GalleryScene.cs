@@ -37,8 +37,8 @@ public static class GalleryScene
         bgImage.GradientBottom = Color.FromHex("#D9E4FB");
         bgImage.RaycastTarget = false;
 
-        Label(root.Transform, "Title", "Letterwheel", 60, 48, 960, 110, 84, Ink, bold: true);
-        Label(root.Transform, "Subtitle", "Widget gallery", 64, 152, 960, 50, 36, SoftInk);
+        Label(root.Transform, "Title", "Letterwheel", TopLeft, new(60, -48), new(960, 110), 84, Ink, true, Alignment.UpperLeft, pivot: TopLeft, wrap: true);
+        Label(root.Transform, "Subtitle", "Widget gallery", TopLeft, new(64, -152), new(960, 50), 36, SoftInk, false, Alignment.UpperLeft, pivot: TopLeft, wrap: true);
 
         TextCard(root.Transform, 220);
         ImageCard(root.Transform, 560);
@@ -49,15 +49,11 @@ public static class GalleryScene
     private static void TextCard(RectTransform parent, float top)
     {
         var card = CardAt(parent, "TextCard", top, 310);
-        Label(card, "Heading", "Text", 40, 30, 880, 56, 40, Ink, bold: true);
-        var rich = Label(card, "Rich",
-            "Spell <b>words</b> on the wheel: <color=#F2765A>LETTER</color>, <color=#5B8DEF>WHEEL</color> and <size=54>more</size>.",
-            40, 92, 920, 100, 34, Ink);
+        Label(card, "Heading", "Text", TopLeft, new(40, -30), new(880, 56), 40, Ink, true, Alignment.UpperLeft, pivot: TopLeft, wrap: true);
+        var rich = Label(card, "Rich", "Spell <b>words</b> on the wheel: <color=#F2765A>LETTER</color>, <color=#5B8DEF>WHEEL</color> and <size=54>more</size>.", TopLeft, new(40, -92), new(920, 100), 34, Ink, false, Alignment.UpperLeft, pivot: TopLeft, wrap: true);
         rich.Wrap = true;
-        var para = Label(card, "Wrapped",
-            "Long text wraps at spaces to fit its box and measures the same in the window and off-screen, " +
-            "so every screen lines up with the others.",
-            40, 196, 920, 110, 27, SoftInk);
+        var para = Label(card, "Wrapped", "Long text wraps at spaces to fit its box and measures the same in the window and off-screen, " +
+            "so every screen lines up with the others.", TopLeft, new(40, -196), new(920, 110), 27, SoftInk, false, Alignment.UpperLeft, pivot: TopLeft, wrap: true);
         para.Wrap = true;
         para.LineSpacing = 1.1f;
     }
@@ -65,25 +61,25 @@ public static class GalleryScene
     private static void ImageCard(RectTransform parent, float top)
     {
         var card = CardAt(parent, "ImageCard", top, 250);
-        Label(card, "Heading", "Images", 40, 30, 880, 56, 40, Ink, bold: true);
+        Label(card, "Heading", "Images", TopLeft, new(40, -30), new(880, 56), 40, Ink, true, Alignment.UpperLeft, pivot: TopLeft, wrap: true);
 
         const float s = 140, gap = 16, y = 90;
         float x = 40;
-        Shape(card, "Solid", ImageKind.Solid, x, y, s, s, Accent2);
-        Shape(card, "Rounded", ImageKind.Rounded, x += s + gap, y, s, s, Accent, radius: 36);
-        var outline = Shape(card, "Outline", ImageKind.Rounded, x += s + gap, y, s, s, Ink, radius: 36);
+        Shape(At(card, "Solid", TopLeft, new(x, -y), new(s, s), TopLeft), ImageKind.Solid, Accent2, raycast: true);
+        Shape(At(card, "Rounded", TopLeft, new(x += s + gap, -y), new(s, s), TopLeft), ImageKind.Rounded, Accent, 36, raycast: true);
+        var outline = Shape(At(card, "Outline", TopLeft, new(x += s + gap, -y), new(s, s), TopLeft), ImageKind.Rounded, Ink, 36, raycast: true);
         outline.OutlineWidth = 6;
-        Shape(card, "Ellipse", ImageKind.Ellipse, x += s + gap, y, s, s, Mint);
-        var gradient = Shape(card, "Gradient", ImageKind.Gradient, x += s + gap, y, s, s, Sun, radius: 28);
+        Shape(At(card, "Ellipse", TopLeft, new(x += s + gap, -y), new(s, s), TopLeft), ImageKind.Ellipse, Mint, raycast: true);
+        var gradient = Shape(At(card, "Gradient", TopLeft, new(x += s + gap, -y), new(s, s), TopLeft), ImageKind.Gradient, Sun, 28, raycast: true);
         gradient.GradientBottom = Accent;
-        var sprite = Shape(card, "Sprite", ImageKind.Sprite, x + s + gap, y, s, s, Color.White);
+        var sprite = Shape(At(card, "Sprite", TopLeft, new(x + s + gap, -y), new(s, s), TopLeft), ImageKind.Sprite, Color.White, raycast: true);
         sprite.Texture = MakeSunsetTexture();
     }
 
     private static void WheelCard(RectTransform parent, float top)
     {
         var card = CardAt(parent, "WheelCard", top, 500);
-        Label(card, "Heading", "Mesh, radial fill and fading", 40, 30, 880, 56, 40, Ink, bold: true);
+        Label(card, "Heading", "Mesh, radial fill and fading", TopLeft, new(40, -30), new(880, 56), 40, Ink, true, Alignment.UpperLeft, pivot: TopLeft, wrap: true);
 
         // A letter wheel: a disc, letter tiles around it and the path of a swipe as a thick line mesh.
         const float size = 390, half = size / 2, orbit = 130, tileSize = 96;
@@ -118,7 +114,7 @@ public static class GalleryScene
             var tileImage = tile.AddComponent<Image>();
             tileImage.Kind = ImageKind.Ellipse;
             tileImage.Color = chosen ? Accent2 : Color.White;
-            var letter = Label(tile.Transform, "Glyph", letters[i].ToString(), 0, 0, tileSize, tileSize, 50, chosen ? Color.White : Ink, bold: true);
+            var letter = Label(tile.Transform, "Glyph", letters[i].ToString(), TopLeft, new(0, 0), new(tileSize, tileSize), 50, chosen ? Color.White : Ink, true, Alignment.UpperLeft, pivot: TopLeft, wrap: true);
             letter.Alignment = Alignment.MiddleCenter;
         }
 
@@ -136,7 +132,7 @@ public static class GalleryScene
         badgeImage.Kind = ImageKind.Rounded;
         badgeImage.CornerRadius = 48;
         badgeImage.Color = Sun;
-        var badgeText = Label(badge.Transform, "Text", "+25 coins", 0, 0, 240, 96, 36, Ink, bold: true);
+        var badgeText = Label(badge.Transform, "Text", "+25 coins", TopLeft, new(0, 0), new(240, 96), 36, Ink, true, Alignment.UpperLeft, pivot: TopLeft, wrap: true);
         badgeText.Alignment = Alignment.MiddleCenter;
         var group = badge.AddComponent<CanvasGroup>();
         var pulse = card.GameObject.AddComponent<GalleryPulse>();
@@ -147,19 +143,19 @@ public static class GalleryScene
     private static void ControlsCard(RectTransform parent, float top)
     {
         var card = CardAt(parent, "ControlsCard", top, 510);
-        Label(card, "Heading", "Controls and layout", 40, 30, 880, 56, 40, Ink, bold: true);
+        Label(card, "Heading", "Controls and layout", TopLeft, new(40, -30), new(880, 56), 40, Ink, true, Alignment.UpperLeft, pivot: TopLeft, wrap: true);
 
         // A row laid out by a horizontal group: the buttons share its width.
         var row = At(card, "Buttons", TopLeft, new(40, -100), new(500, 96), TopLeft);
         var rowLayout = row.AddComponent<HorizontalLayoutGroup>();
         rowLayout.Spacing = 16;
-        var status = Label(card, "Status", "Tap a button", 40, 214, 500, 44, 28, SoftInk);
+        var status = Label(card, "Status", "Tap a button", TopLeft, new(40, -214), new(500, 44), 28, SoftInk, false, Alignment.UpperLeft, pivot: TopLeft, wrap: true);
         AddButton(row.Transform, "Play", Accent, status, interactable: true);
         AddButton(row.Transform, "Hint", Accent2, status, interactable: true);
         AddButton(row.Transform, "Shop", Mint, status, interactable: false);
 
         // A slider: track, fill and handle.
-        Label(card, "SliderLabel", "Music volume", 40, 290, 500, 44, 28, Ink);
+        Label(card, "SliderLabel", "Music volume", TopLeft, new(40, -290), new(500, 44), 28, Ink, false, Alignment.UpperLeft, pivot: TopLeft, wrap: true);
         var track = At(card, "Slider", TopLeft, new(50, -360), new(480, 28), TopLeft);
         var trackImage = track.AddComponent<Image>();
         trackImage.Kind = ImageKind.Rounded;
@@ -189,7 +185,7 @@ public static class GalleryScene
         slider.HandleRect = handle.Transform;
         slider.TargetGraphic = handleImage;
         slider.Value = 0.65f;
-        var volume = Label(card, "Volume", "65%", 40, 410, 500, 44, 28, SoftInk);
+        var volume = Label(card, "Volume", "65%", TopLeft, new(40, -410), new(500, 44), 28, SoftInk, false, Alignment.UpperLeft, pivot: TopLeft, wrap: true);
         slider.OnValueChanged += v => volume.Value = $"{MathF.Round(v * 100)}%";
 
         // A scroll view: a clipped viewport over a column that grows with its rows.
@@ -266,25 +262,6 @@ public static class GalleryScene
         image.CornerRadius = 40;
         image.Color = Card;
         return card.Transform;
-    }
-
-    private static Image Shape(RectTransform parent, string name, ImageKind kind, float x, float top, float w, float h, Color color, float radius = 0)
-    {
-        var image = At(parent, name, TopLeft, new(x, -top), new(w, h), TopLeft).AddComponent<Image>();
-        image.Kind = kind;
-        image.Color = color;
-        image.CornerRadius = radius;
-        return image;
-    }
-
-    private static Text Label(RectTransform parent, string name, string value, float x, float top, float w, float h, float size, Color color, bool bold = false)
-    {
-        var text = At(parent, name, TopLeft, new(x, -top), new(w, h), TopLeft).AddComponent<Text>();
-        text.Value = value;
-        text.FontSize = size;
-        text.Color = color;
-        text.Bold = bold;
-        return text;
     }
 
     /// <summary>A small picture made in code: a sun over stripes of sky, to show sprites and their filtering.</summary>
