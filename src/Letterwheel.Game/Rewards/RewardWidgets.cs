@@ -1,3 +1,4 @@
+using System.Numerics;
 using Letterwheel.Engine.Audio;
 using Letterwheel.Engine.Rendering;
 using Letterwheel.Engine.Scene;
@@ -143,17 +144,17 @@ public static class RewardWidgets
         button.Colors = button.Colors with { Disabled = Color.White };
 
     /// <summary>A little six-colour prize wheel (entry and progress icons).</summary>
-    public static GameObject MiniWheel(RectTransform parent, string name, float cx, float cy, float size)
+    public static GameObject MiniWheel(RectTransform parent, string name, Vector2 anchor, Vector2 position, float size)
     {
-        var wheel = At(parent, name, TopLeft, new(cx, -cy), new(size, size));
+        var wheel = At(parent, name, anchor, position, new(size, size));
         Shape(wheel, ImageKind.Ellipse, Color.White);
         Color[] colors = [Coral, Sun, Mint, Violet, Pink, Sky];
         for (int i = 0; i < colors.Length; i++)
         {
-            var sector = At(wheel.Transform, "Sector" + i, TopLeft, new(size / 2, -(size / 2)), new(size * 0.88f, size * 0.88f));
+            var sector = At(wheel.Transform, "Sector" + i, Centre, Vector2.Zero, new(size * 0.88f, size * 0.88f));
             Shape(sector, ImageKind.RadialFill, colors[i]).FillAmount = 1f - i / (float)colors.Length;
         }
-        Shape(At(wheel.Transform, "Hub", TopLeft, new(size / 2, -(size / 2)), new(size * 0.24f, size * 0.24f)), ImageKind.Ellipse, Color.White);
+        Shape(At(wheel.Transform, "Hub", Centre, Vector2.Zero, new(size * 0.24f, size * 0.24f)), ImageKind.Ellipse, Color.White);
         return wheel;
     }
 

@@ -86,7 +86,7 @@ public static class MemoryGameBuilder
         const float w = 860, h = 900, x = (1080 - w) / 2, top = 500;
         var card = MenuCard(panel.Transform, "Card", TopLeft, new(x, -top), new(w, h), pivot: TopLeft);
         var badge = Badge(card, TopLeft, new(w / 2, 0), 190, Violet, VioletDeep);
-        Picture(badge, "Dog", 46, 44, 104, pics.AnimalsSpritesList[0]);
+        Picture(badge, "Dog", TopLeft, new(46, -44), 104, pics.AnimalsSpritesList[0], TopLeft);
         Label(card, "Title", OfferTitle, TopLeft, new(40, -130), new(w - 80, 90), 60, Palette.Ink, true, pivot: TopLeft, wrap: true);
         var body = Label(card, "Body", OfferBody, TopLeft, new(80, -230), new(w - 160, 170), 40, Palette.InkSoft, false, pivot: TopLeft, wrap: true);
         body.Wrap = true;
@@ -95,7 +95,7 @@ public static class MemoryGameBuilder
         {
             var tile = At(card, "Sample" + i, TopLeft, new(110 + i * 165, -430), new(145, 145), TopLeft);
             Shape(tile, ImageKind.Rounded, Palette.PaperShade, 28);
-            Picture(tile.Transform, "Picture", 18, 18, 109, i % 2 == 0 ? pics.FoodSpritesList[i] : pics.BallsSpritesList[i]);
+            Picture(tile.Transform, "Picture", TopLeft, new(18, -18), 109, i % 2 == 0 ? pics.FoodSpritesList[i] : pics.BallsSpritesList[i], TopLeft);
         }
         var play = ChunkyButton(card, "PlayButton", TopLeft, new(60, -650), new(400, 150), Mint, MintDeep, "PLAY", 60, pivot: TopLeft);
         play.OnClick += () => offer.Claim(false);
@@ -118,9 +118,9 @@ public static class MemoryGameBuilder
         return panel;
     }
 
-    private static Image Picture(RectTransform parent, string name, float x, float top, float size, Texture? texture)
+    private static Image Picture(RectTransform parent, string name, Vector2 anchor, Vector2 position, float size, Texture? texture, Vector2? pivot = null)
     {
-        var go = At(parent, name, TopLeft, new(x, -top), new(size, size), TopLeft);
+        var go = At(parent, name, anchor, position, new(size, size), pivot);
         var image = go.AddComponent<Image>();
         image.Texture = texture;
         image.PreserveAspect = true;
@@ -251,7 +251,7 @@ public static class MemoryGameBuilder
         popup.AnimDuration = 0.3f;
 
         var badge = Badge(card, TopLeft, new(w / 2, 0), 190, Violet, VioletDeep);
-        Picture(badge, "Star", 46, 44, 104, sprites.BallsSpritesList[0]);
+        Picture(badge, "Star", TopLeft, new(46, -44), 104, sprites.BallsSpritesList[0], TopLeft);
         Label(card, "Title", "All pairs found!", TopLeft, new(40, -130), new(w - 80, 90), 62, Palette.Ink, true, pivot: TopLeft, wrap: true);
 
         Label(card, "TimeCaption", "TIME LEFT", TopLeft, new(90, -250), new(w - 180, 50), 34, Palette.InkSoft, true, Alignment.MiddleLeft, pivot: TopLeft, wrap: true);

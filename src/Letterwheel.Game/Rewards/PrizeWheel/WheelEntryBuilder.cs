@@ -21,7 +21,7 @@ public static class WheelEntryBuilder
         var glow = At(face, "Glow", TopLeft, new(w / 2, -80), new(176, 176));
         Shape(glow, ImageKind.Ellipse, Palette.CoinShine.WithAlpha(0.5f));
         manager.GlowingEffect = glow;
-        var wheel = RewardWidgets.MiniWheel(face, "MiniWheel", w / 2, 80, 140);
+        var wheel = RewardWidgets.MiniWheel(face, "MiniWheel", TopLeft, new(w / 2, -80), 140);
         wheel.AddComponent<Wiggle>().Degrees = 10f;
         var pointer = At(face, "Pointer", TopLeft, new(w / 2, -14), new(30, 34));
         pointer.AddComponent<PlayScreens.TriangleGraphic>().Color = CoralDeep;

@@ -23,7 +23,7 @@ public static class QuizProgressBuilder
         Shape(quizIcon, ImageKind.Gradient, Palette.Lighten(Violet, 0.2f), 48).GradientBottom = VioletDeep;
         Caption(quizIcon.Transform, "Mark", "?", 64, Color.White);
         progress.QuizSprite = quizIcon;
-        var spinnerIcon = RewardWidgets.MiniWheel(row.Transform, "SpinnerIcon", 50, 55, 96);
+        var spinnerIcon = RewardWidgets.MiniWheel(row.Transform, "SpinnerIcon", TopLeft, new(50, -55), 96);
         spinnerIcon.SetActive(false);
         progress.SpinnerSprite = spinnerIcon;
 
