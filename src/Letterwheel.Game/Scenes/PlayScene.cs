@@ -146,6 +146,7 @@ public static class PlayScene
         game.Shuffle.OnClick += game.Wheel.Scramble;
         game.Strip.Tapped += game.Wheel.SubmitByKey;
 
+        NumberOfCoinsText.ShowBalanceOf(root, gc);
         SceneFader.Build();
         root.SetActive(true);
         screensObject.Transform.SetAsLastSibling();
