@@ -128,6 +128,22 @@ public sealed class RewardFlightTests : IDisposable
         Assert.Equal(start + 40, gc.Coins);
     }
 
+    [Fact]
+    public void A_flight_the_builder_gave_no_controller_says_so_once_and_pays_no_other_controller()
+    {
+        var gc = Controller();
+        var holder = new GameObject("popup");
+        holder.Transform.Stretch();
+        var fly = holder.AddComponent<LocalCoinFlyController>();
+        int start = gc.Coins;
+        using var log = new Support.LogCapture();
+        fly.LocalFlyRubies(5, 0f, null);
+        fly.LocalFlyRubies(3, 0f, null);
+        _host.Step(1.5f);
+        Assert.Equal(start, gc.Coins);
+        Assert.Single(log.Lines, l => l.Contains("[LocalCoinFlyController] The scene builder did not set gameController"));
+    }
+
     [Theory]
     [InlineData(5, 10, 0.457f, 0.5475f)]
     [InlineData(1, 10, 0.095f, 0.1855f)]
