@@ -93,6 +93,7 @@ public static class HomeScene
         exitManager.CurrentScene = ExitGamePanelManager.Scene.Home;
         exitManager.ExitPanel = BuildExitPanel(exitLayer.Transform, exitManager);
         MemoryGameBuilder.Build(root, sideEntries, overlays.Transform, controller, popups, exitManager);
+        NumberOfCoinsText.ShowBalanceOf(root, controller);
 
         SceneFader.Build();
         root.SetActive(true);

@@ -18,6 +18,7 @@ public static class GiftButtonBuilder
         gift.GiftButton = button;
         gift.Manager = ThreeHoursGiftManager.GetInstance();
         gift.CoinFlight = flights;
+        gift.gameController = flights.gameController;
         gift.TimerText = status;
         float w = RewardWidgets.EntrySize;
 

@@ -80,6 +80,7 @@ public static class PrizeWheelBuilder
         result.WheelTransform = manager.WheelRigidBody!.Transform;
         result.WinPanel = win;
         result.Manager = manager;
+        result.gameController = controller;
         result.CoinCollection = RewardWidgets.CounterAboveDim(root.Transform, counterX, counterY, compactCounter);
         result.LocalCoinFlyController = RewardWidgets.LocalFlights(root.Transform);
         result.LocalCoinFlyController.gameController = controller;
