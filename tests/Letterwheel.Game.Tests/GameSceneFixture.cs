@@ -135,6 +135,7 @@ public sealed class GameSceneFixture : IDisposable
         gc.timeAttackManager = TimeAttack;
         gc.limitedAttemptManager = LimitedAttempt;
         gc.random = new Random(7);
+        TimeAttack.gameController = LimitedAttempt.gameController = gc;
         Configure?.Invoke(gc);
         Controller = gc;
         root.SetActive(true);

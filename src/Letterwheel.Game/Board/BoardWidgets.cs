@@ -3,6 +3,7 @@ using Letterwheel.Engine.Rendering;
 using Letterwheel.Engine.Scene;
 using Letterwheel.Engine.UI;
 using Letterwheel.Shell;
+using static Letterwheel.Shell.UiKit;
 
 namespace Letterwheel.Board;
 
@@ -44,38 +45,19 @@ public static class BoardWidgets
     /// </summary>
     public static LetterWheel CreateLetterWheel(RectTransform parent, CanvasGroup? inputGroup = null)
     {
-        var root = new GameObject("letter_wheel", parent);
-        root.Transform.Set(new(0.5f, 0.5f), new(0.5f, 0.5f), new(0.5f, 0.5f), Vector2.Zero, new(480f, 480f));
+        var root = At(parent, "letter_wheel", Centre, Vector2.Zero, new(480f, 480f));
 
         // The disc is larger than the circle through the letter centres, so whole letters sit on it; it is
         // also what takes the presses.
         const float discOut = LetterSize * 0.62f;
-        var discShadow = Child(root, "disc_shadow");
-        discShadow.Transform.Stretch(-discOut, -discOut - 12f, -discOut, -discOut + 12f);
-        var shadowImage = discShadow.AddComponent<Image>();
-        shadowImage.Kind = ImageKind.Ellipse;
-        shadowImage.Color = DiscShadowColor;
-        shadowImage.RaycastTarget = false;
-
-        var disc = Child(root, "disc");
-        disc.Transform.Stretch(-discOut, -discOut, -discOut, -discOut);
-        var discImage = disc.AddComponent<Image>();
-        discImage.Kind = ImageKind.Ellipse;
-        discImage.Color = DiscColor;
+        Shape(Stretched(root.Transform, "disc_shadow", -discOut, -discOut - 12f, -discOut, -discOut + 12f), ImageKind.Ellipse, DiscShadowColor);
+        var disc = Stretched(root.Transform, "disc", -discOut, -discOut, -discOut, -discOut);
+        Shape(disc, ImageKind.Ellipse, DiscColor, raycast: true);
 
         // A bright rim gives the disc an edge against light backgrounds.
-        var rim = Child(disc, "rim");
-        rim.Transform.Stretch();
-        var rimImage = rim.AddComponent<Image>();
-        rimImage.Kind = ImageKind.Rounded;
-        rimImage.CornerRadius = 10000f;
-        rimImage.OutlineWidth = 6f;
-        rimImage.Color = DiscRimColor;
-        rimImage.RaycastTarget = false;
+        Shape(Stretched(disc.Transform, "rim"), ImageKind.Rounded, DiscRimColor, 10000f).OutlineWidth = 6f;
 
-        var lineObject = Child(root, "line");
-        lineObject.Transform.Stretch();
-        var line = lineObject.AddComponent<UILine>();
+        var line = Stretched(root.Transform, "line").AddComponent<UILine>();
         line.Thickness = 17f;
         line.LineRoundness = 10;
 
@@ -96,18 +78,13 @@ public static class BoardWidgets
 
     private static LetterUI CreateLetterTemplate(GameObject wheel)
     {
-        var go = Child(wheel, "letter_template");
-        go.Transform.Set(new(0.5f, 0.5f), new(0.5f, 0.5f), new(0.5f, 0.5f), Vector2.Zero, new(LetterSize, LetterSize));
+        var go = At(wheel.Transform, "letter_template", Centre, Vector2.Zero, new(LetterSize, LetterSize));
 
-        var indicatorObject = Child(go, "selected_indicator");
-        indicatorObject.Transform.Stretch();
-        var indicator = indicatorObject.AddComponent<Image>();
-        indicator.Kind = ImageKind.Ellipse;
-        indicator.RaycastTarget = false;
+        var indicatorObject = Stretched(go.Transform, "selected_indicator");
+        var indicator = Shape(indicatorObject, ImageKind.Ellipse, Color.White);
         indicatorObject.SetActive(false);
 
-        var text = AddText(Child(go, "letter"), 112f, InkColor);
-        text.Transform.Stretch(0, 8, 0, 0);
+        var text = BoardText(Stretched(go.Transform, "letter", 0, 8, 0, 0), 112f, InkColor);
 
         var letter = go.AddComponent<LetterUI>();
         letter.LetterText = text;
@@ -119,35 +96,23 @@ public static class BoardWidgets
     /// <summary>The pill-shaped strip that shows the letters being spelled; starts hidden.</summary>
     public static SelectedLetters CreateSelectedLetters(RectTransform parent)
     {
-        var root = new GameObject("selected_letters", parent);
-        root.Transform.Set(new(0.5f, 0.5f), new(0.5f, 0.5f), new(0.5f, 0.5f), Vector2.Zero, new(640f, 120f));
+        var root = At(parent, "selected_letters", Centre, Vector2.Zero, new(640f, 120f));
 
-        var container = Child(root, "container");
-        container.Transform.Stretch();
+        var container = Stretched(root.Transform, "container");
         var group = container.AddComponent<CanvasGroup>();
         group.Alpha = 0f;
         group.BlocksRaycasts = false;
 
-        var bgObject = Child(container, "background");
-        bgObject.Transform.Set(new(0.5f, 0.5f), new(0.5f, 0.5f), new(0.5f, 0.5f), Vector2.Zero, new(200f, 104f));
-        var background = bgObject.AddComponent<Image>();
-        background.Kind = ImageKind.Rounded;
-        background.CornerRadius = 52f;
-        background.RaycastTarget = false;
+        var background = Shape(At(container.Transform, "background", Centre, Vector2.Zero, new(200f, 104f)), ImageKind.Rounded, Color.White, 52f);
 
-        var text = AddText(Child(container, "letters"), 68f, Color.White);
-        text.Transform.Stretch(0, 6, 0, 0);
+        var text = BoardText(Stretched(container.Transform, "letters", 0, 6, 0, 0), 68f, Color.White);
 
         // Clear until tap play makes it live: a tap on the strip then submits the word.
-        var hit = root.AddComponent<Image>();
-        hit.Color = Color.Clear;
-        hit.RaycastTarget = false;
-        var hint = AddText(Child(container, "tap_hint"), 30f, InkColor);
+        var hit = Shape(root, ImageKind.Solid, Color.Clear);
+        var hint = BoardText(At(container.Transform, "tap_hint", new(0.5f, 0f), new(0, -14), new(640f, 44f), new(0.5f, 1f)), 30f, InkColor);
         hint.Value = SelectedLetters.TapHintText;
-        hint.Transform.Set(new(0.5f, 0f), new(0.5f, 0f), new(0.5f, 1f), new(0, -14), new(640f, 44f));
         hint.GameObject.SetActive(false);
-        var mark = AddText(Child(root, "cue_mark"), 72f, Color.White);
-        mark.Transform.Set(new(0.5f, 0.5f), new(0.5f, 0.5f), new(0.5f, 0.5f), Vector2.Zero, new(96f, 104f));
+        var mark = BoardText(At(root.Transform, "cue_mark", Centre, Vector2.Zero, new(96f, 104f)), 72f, Color.White);
         mark.GameObject.SetActive(false);
 
         var strip = root.AddComponent<SelectedLetters>();
@@ -164,31 +129,20 @@ public static class BoardWidgets
     /// <summary>The extra-words badge with its count and the hover label above it (hidden until needed).</summary>
     public static ExtraWords CreateExtraWords(RectTransform parent)
     {
-        var root = new GameObject("extra_words", parent);
-        root.Transform.Set(new(0.5f, 0.5f), new(0.5f, 0.5f), new(0.5f, 0.5f), Vector2.Zero, new(132f, 132f));
-        var badge = root.AddComponent<Image>();
-        badge.Kind = ImageKind.Ellipse;
-        badge.Color = new Color(1f, 1f, 1f, 0.9f);
+        var root = At(parent, "extra_words", Centre, Vector2.Zero, new(132f, 132f));
+        Shape(root, ImageKind.Ellipse, new Color(1f, 1f, 1f, 0.9f), raycast: true);
 
-        var caption = AddText(Child(root, "caption"), 24f, InkColor);
+        var caption = BoardText(Span(root.Transform, "caption", new(0, 0), new(1, 0), new(0, 16), new(0, 38), new(0.5f, 0)), 24f, InkColor);
         caption.Value = "EXTRA";
-        caption.Transform.Set(new(0, 0), new(1, 0), new(0.5f, 0), new(0, 16), new(0, 38));
-        var count = AddText(Child(root, "count"), 56f, InkColor);
-        count.Transform.Stretch(0, 54, 0, 4);
+        var count = BoardText(Stretched(root.Transform, "count", 0, 54, 0, 4), 56f, InkColor);
         // The badge is small: larger text sizes grow the count only as far as its box, clear of the caption.
         count.Overflow = TextOverflow.Truncate;
         count.Value = "0";
 
-        var hover = Child(root, "hover");
         // Beside the badge, towards the wheel: above it sits the sponsor button.
-        hover.Transform.Set(new(1f, 0.5f), new(1f, 0.5f), new(0f, 0.5f), new(14, 0), new(300f, 84f));
-        var hoverBg = hover.AddComponent<Image>();
-        hoverBg.Kind = ImageKind.Rounded;
-        hoverBg.CornerRadius = 42f;
-        hoverBg.Color = InkColor.WithAlpha(0.9f);
-        hoverBg.RaycastTarget = false;
-        var hoverText = AddText(Child(hover, "word"), 46f, Color.White);
-        hoverText.Transform.Stretch(0, 4, 0, 0);
+        var hover = At(root.Transform, "hover", new(1f, 0.5f), new(14, 0), new(300f, 84f), new(0f, 0.5f));
+        Shape(hover, ImageKind.Rounded, InkColor.WithAlpha(0.9f), 42f);
+        var hoverText = BoardText(Stretched(hover.Transform, "word", 0, 4, 0, 0), 46f, Color.White);
 
         var extra = root.AddComponent<ExtraWords>();
         extra.ExtraWordsCountText = count;
@@ -203,17 +157,10 @@ public static class BoardWidgets
     /// board and the strip), with its tile: a found cell's face and letter.</summary>
     public static LetterFlight CreateLetterFlight(RectTransform parent)
     {
-        var root = new GameObject("letter_flight", parent);
-        root.Transform.Stretch();
-        var tile = Child(root, "tile_template");
-        tile.Transform.Set(new(0.5f, 0.5f), new(0.5f, 0.5f), new(0.5f, 0.5f), Vector2.Zero, new(CellSize, CellSize));
-        var face = tile.AddComponent<Image>();
-        face.Kind = ImageKind.Rounded;
-        face.CornerRadius = CellSize * 0.18f;
-        face.RaycastTarget = false;
-        var text = AddText(Child(tile, "letter"), CellSize * 0.66f, Color.White);
-        text.RaycastTarget = false;
-        text.Transform.Stretch(0, 6, 0, 0);
+        var root = Stretched(parent, "letter_flight");
+        var tile = At(root.Transform, "tile_template", Centre, Vector2.Zero, new(CellSize, CellSize));
+        Shape(tile, ImageKind.Rounded, Color.White, CellSize * 0.18f);
+        BoardText(Stretched(tile.Transform, "letter", 0, 6, 0, 0), CellSize * 0.66f, Color.White);
         tile.SetActive(false);
         var flight = root.AddComponent<LetterFlight>();
         flight.TileTemplate = tile;
@@ -223,8 +170,7 @@ public static class BoardWidgets
     /// <summary>The crossword board; stretch its root over the board area.</summary>
     public static WordBoardGrid CreateWordBoardGrid(RectTransform parent)
     {
-        var root = new GameObject("word_board_grid", parent);
-        root.Transform.Stretch();
+        var root = Stretched(parent, "word_board_grid");
         var board = root.AddComponent<WordBoardGrid>();
         board.WordBoardCellTemplate = CreateCellTemplate(root);
         board.MaxCellSize = 170f;
@@ -236,8 +182,7 @@ public static class BoardWidgets
     /// <summary>The word-column board; stretch its root over the board area.</summary>
     public static WordBoardList CreateWordBoardList(RectTransform parent)
     {
-        var root = new GameObject("word_board_list", parent);
-        root.Transform.Stretch();
+        var root = Stretched(parent, "word_board_list");
         var board = root.AddComponent<WordBoardList>();
         board.WordBoardCellTemplate = CreateCellTemplate(root, ListCellSize);
         board.SpaceBetweenLetters = 8;
@@ -251,70 +196,34 @@ public static class BoardWidgets
     /// <summary>A white rounded tile on a darker lip, with its letter, the pack-coloured found background and a coin icon.</summary>
     public static WordBoardCell CreateCellTemplate(GameObject parent, float size = CellSize)
     {
-        var go = Child(parent, "word_board_cell_template");
-        go.Transform.Set(new(0.5f, 0.5f), new(0.5f, 0.5f), new(0.5f, 0.5f), Vector2.Zero, new(size, size));
+        var go = At(parent.Transform, "word_board_cell_template", Centre, Vector2.Zero, new(size, size));
         // The cell's own image is the edge (and what takes the taps); the face sits on it, lifted by the lip.
         float lip = MathF.Round(size * 0.05f);
-        var edge = go.AddComponent<Image>();
-        edge.Kind = ImageKind.Rounded;
-        edge.CornerRadius = size * 0.18f;
-        edge.Color = TileEdgeColor;
+        float radius = size * 0.18f;
+        Shape(go, ImageKind.Rounded, TileEdgeColor, radius, raycast: true);
+        Shape(Stretched(go.Transform, "face", 0, lip, 0, 0), ImageKind.Rounded, TileColor, radius);
 
-        var faceObject = Child(go, "face");
-        faceObject.Transform.Stretch(0, lip, 0, 0);
-        var tile = faceObject.AddComponent<Image>();
-        tile.Kind = ImageKind.Rounded;
-        tile.CornerRadius = size * 0.18f;
-        tile.Color = TileColor;
-        tile.RaycastTarget = false;
-
-        var bgObject = Child(go, "found_background");
-        bgObject.Transform.Stretch(0, lip, 0, 0);
-        var background = bgObject.AddComponent<Image>();
-        background.Kind = ImageKind.Rounded;
-        background.CornerRadius = size * 0.18f;
-        background.RaycastTarget = false;
+        var bgObject = Stretched(go.Transform, "found_background", 0, lip, 0, 0);
+        var background = Shape(bgObject, ImageKind.Rounded, Color.White, radius);
         bgObject.SetActive(false);
 
-        var text = AddText(Child(go, "letter"), size * 0.66f, InkColor);
-        text.Transform.Stretch(0, 6 + lip, 0, 0);
+        var text = BoardText(Stretched(go.Transform, "letter", 0, 6 + lip, 0, 0), size * 0.66f, InkColor);
         // Larger text sizes grow the letter only as far as its tile.
         text.Overflow = TextOverflow.Truncate;
 
-        var coin = Child(go, "coin");
-        coin.Transform.Set(new(0.5f, 0.5f), new(0.5f, 0.5f), new(0.5f, 0.5f), new(0, lip * 0.5f), new(size * 0.42f, size * 0.42f));
-        var rim = coin.AddComponent<Image>();
-        rim.Kind = ImageKind.Ellipse;
-        rim.Color = CoinRimColor;
-        rim.RaycastTarget = false;
-        var face = Child(coin, "face");
-        face.Transform.Stretch(5, 5, 5, 5);
-        var faceImage = face.AddComponent<Image>();
-        faceImage.Kind = ImageKind.Ellipse;
-        faceImage.Color = CoinColor;
-        faceImage.RaycastTarget = false;
+        var coin = At(go.Transform, "coin", Centre, new(0, lip * 0.5f), new(size * 0.42f, size * 0.42f));
+        Shape(coin, ImageKind.Ellipse, CoinRimColor);
+        Shape(Stretched(coin.Transform, "face", 5, 5, 5, 5), ImageKind.Ellipse, CoinColor);
         coin.SetActive(false);
 
         // Colour cues: a ring marks a hinted cell, a ticked badge a found one, so neither needs colour to tell.
-        var ring = Child(go, "hint_ring");
-        ring.Transform.Stretch(0, lip, 0, 0);
-        var ringImage = ring.AddComponent<Image>();
-        ringImage.Kind = ImageKind.Rounded;
-        ringImage.CornerRadius = size * 0.18f;
-        ringImage.OutlineWidth = MathF.Max(4f, size * 0.07f);
-        ringImage.Color = InkColor;
-        ringImage.RaycastTarget = false;
+        var ring = Stretched(go.Transform, "hint_ring", 0, lip, 0, 0);
+        Shape(ring, ImageKind.Rounded, InkColor, radius).OutlineWidth = MathF.Max(4f, size * 0.07f);
         ring.SetActive(false);
-        var tick = Child(go, "found_mark");
         float badge = size * 0.36f;
-        tick.Transform.Set(new(1, 1), new(1, 1), new(0.5f, 0.5f), new(-badge * 0.3f, -badge * 0.3f), new(badge, badge));
-        var tickFace = tick.AddComponent<Image>();
-        tickFace.Kind = ImageKind.Ellipse;
-        tickFace.Color = Color.White;
-        tickFace.RaycastTarget = false;
-        var tickGlyph = AddText(Child(tick, "tick"), badge * 0.72f, InkColor);
-        tickGlyph.Transform.Stretch();
-        tickGlyph.Value = SelectedLetters.CorrectMark;
+        var tick = At(go.Transform, "found_mark", new(1, 1), new(-badge * 0.3f, -badge * 0.3f), new(badge, badge));
+        Shape(tick, ImageKind.Ellipse, Color.White);
+        BoardText(Stretched(tick.Transform, "tick"), badge * 0.72f, InkColor).Value = SelectedLetters.CorrectMark;
         tick.SetActive(false);
 
         var cell = go.AddComponent<WordBoardCell>();
@@ -330,17 +239,6 @@ public static class BoardWidgets
         return cell;
     }
 
-    private static GameObject Child(GameObject parent, string name) => new(name, parent.Transform);
-
-    private static Text AddText(GameObject go, float size, Color color)
-    {
-        var text = go.AddComponent<Text>();
-        text.FontSize = size;
-        text.Bold = true;
-        text.Color = color;
-        text.Alignment = Alignment.MiddleCenter;
-        text.Wrap = false;
-        text.RichText = false;
-        return text;
-    }
+    /// <summary>The board's bold, centred, single-line text; it takes no presses, the tile or badge under it does.</summary>
+    private static Text BoardText(GameObject go, float size, Color color) => Label(go, "", size, color);
 }

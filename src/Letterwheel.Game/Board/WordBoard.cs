@@ -26,6 +26,8 @@ public abstract class WordBoard : Component
     public AnimationCurve? AnimationCurve { get; set; }
     /// <summary>Carries a found word's letters from the strip to the cells (set by the scene builder).</summary>
     public LetterFlight? Flight { get; set; }
+    /// <summary>Who is paid for coin cells; the scene builder sets it.</summary>
+    public GameController? gameController;
     /// <summary>How much a cell grows for a moment when its letter lands.</summary>
     public float LandingPop { get; set; } = 0.16f;
     public const float LandingPopSeconds = 0.24f;
@@ -141,7 +143,7 @@ public abstract class WordBoard : Component
         var cells = GetWordGridCells(wordData);
         if (letterIndex < 0 || letterIndex >= cells.Count) return;
         var cell = cells[letterIndex];
-        if (awardCoins && cell.HasCoin && cell.CurrentState == WordBoardCellState.Blank && GameController.Instance?.coinController != null)
+        if (awardCoins && cell.HasCoin && cell.CurrentState == WordBoardCellState.Blank && Payer()?.coinController != null)
             PayCoins([CoinRect(cell)]);
         ChangeCellState(cell, WordBoardCellState.Hint, animate, 0f);
     }
@@ -278,9 +280,11 @@ public abstract class WordBoard : Component
 
     private static RectTransform CoinRect(WordBoardCell cell) => cell.CoinObject?.Transform ?? cell.Transform;
 
-    private static void PayCoins(List<RectTransform> coinRects, IReadOnlyList<float>? startDelays = null)
+    private GameController? Payer() => Wiring.Require(gameController, this, nameof(gameController), "coin cells pay nothing");
+
+    private void PayCoins(List<RectTransform> coinRects, IReadOnlyList<float>? startDelays = null)
     {
-        var controller = GameController.Instance;
+        var controller = Payer();
         if (controller == null) return;
         int from = controller.Coins;
         controller.GiveCoins(coinRects.Count, true);

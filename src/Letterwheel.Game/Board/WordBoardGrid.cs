@@ -97,7 +97,7 @@ public class WordBoardGrid : WordBoard
         var template = WordBoardCellTemplate!.Transform.Rect;
         float templateSide = MathF.Max(template.Width, template.Height);
         float scale = templateSide > 0 ? GridCellSize / templateSide : 1f;
-        bool completed = GameController.Instance?.IsLevelCompleted(level) ?? false;
+        bool completed = Wiring.Require(gameController, this, nameof(gameController))?.IsLevelCompleted(level) ?? false;
         _cellClicked ??= RaiseCellClicked;
 
         foreach (var word in level.Words)

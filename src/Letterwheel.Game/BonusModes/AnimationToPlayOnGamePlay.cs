@@ -45,7 +45,7 @@ public sealed class AnimationToPlayOnGamePlay : Component
 
     private void Subscribe()
     {
-        var controller = gameController ?? GameController.Instance;
+        var controller = Wiring.Require(gameController, this, nameof(gameController), "the buttons never come in");
         if (controller == null || ReferenceEquals(_subscribedController, controller)) return;
         _subscribedController = controller;
         controller.OnNewLevelStarted += ReEnableAnimation;

@@ -6,7 +6,7 @@ using Letterwheel.Engine.Scene;
 using Letterwheel.Engine.UI;
 using Letterwheel.Shell;
 using Letterwheel.Theme;
-using static Letterwheel.Scenes.UiKit;
+using static Letterwheel.Shell.UiKit;
 
 namespace Letterwheel.BonusModes;
 
@@ -156,15 +156,13 @@ public static class BonusBanners
 
     private static GameObject Root(RectTransform parent, string name, float bottomOffset)
     {
-        var root = new GameObject(name, parent);
-        root.Transform.Set(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), Centre, new Vector2(0, bottomOffset), new Vector2(PanelWidth, Height));
+        var root = At(parent, name, new Vector2(0.5f, 0f), new Vector2(0, bottomOffset), new Vector2(PanelWidth, Height));
         return root;
     }
 
     private static RectTransform Content(GameObject root)
     {
-        var content = new GameObject("content", root.Transform);
-        content.Transform.Set(Centre, Centre, new Vector2(0f, 0.5f), new Vector2(-2720f, 0f), new Vector2(PanelWidth * 3f + 20f, Height));
+        var content = At(root.Transform, "content", Centre, new Vector2(-2720f, 0f), new Vector2(PanelWidth * 3f + 20f, Height), new Vector2(0f, 0.5f));
         return content.Transform;
     }
 

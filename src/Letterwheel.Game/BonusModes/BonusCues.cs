@@ -5,7 +5,7 @@ using Letterwheel.Engine.Scene;
 using Letterwheel.Engine.UI;
 using Letterwheel.Shell;
 using Letterwheel.Theme;
-using static Letterwheel.Scenes.UiKit;
+using static Letterwheel.Shell.UiKit;
 
 namespace Letterwheel.BonusModes;
 
@@ -16,9 +16,8 @@ public static class BonusCues
     /// <summary>The notice, hidden above the top of <paramref name="screen"/>; add it last so it draws on top.</summary>
     public static Notification CreateNotification(RectTransform screen, SoundManager? sounds, ScreenManager? screens)
     {
-        var go = new GameObject("notification", screen);
+        var go = At(screen, "notification", new Vector2(0.5f, 1f), new Vector2(0, 100), new Vector2(780, 104));
         go.SetActive(false);
-        go.Transform.Set(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Centre, new Vector2(0, 100), new Vector2(780, 104));
         var shadow = At(go.Transform, "shadow", Centre, new Vector2(0, -6), new Vector2(786, 108));
         Shape(shadow, ImageKind.Rounded, Palette.Shadow, 54);
         var body = Inset(go.Transform, "body");

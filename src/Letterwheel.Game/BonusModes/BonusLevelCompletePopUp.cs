@@ -31,6 +31,8 @@ public abstract class BonusLevelCompletePopUp : Popup
     public Text? ExtraWordsCount;
     public LocalCoinFlyController? LocalCoinFlyController;
     public SoundManager? soundManager;
+    /// <summary>Whose coins the reward is; the scene builder sets it.</summary>
+    public GameController? gameController;
     /// <summary>Told when the player moves on (the review prompt counts the levels played).</summary>
     public Action? NextButtonClicked;
 
@@ -43,6 +45,8 @@ public abstract class BonusLevelCompletePopUp : Popup
     protected float lerpedValue;
     private int _shownTenths = int.MinValue;
     private bool _claimed;
+    // The controller's name of the extra-word reward while it is owed.
+    private string? _extraId;
 
     public int RewardedCoins => _rewardedCoins;
     public int ExtraWordsFound => _noOfExtraWordsFound;
@@ -65,6 +69,8 @@ public abstract class BonusLevelCompletePopUp : Popup
         ClaimButton?.SetActive(false);
         HomeButton?.SetActive(false);
         _noOfExtraWordsFound = LevelCompletion.ExtraWordsCoinsIn(inData);
+        _extraId = inData.Length > 0 && inData[0] is ActiveLevel { levelData: not null } level
+            ? gameController?.OwedId(level, OwedCredit.ExtraWords) : null;
         if (ExtraWordsCount != null) ExtraWordsCount.Value = _noOfExtraWordsFound.ToString(CultureInfo.InvariantCulture);
         ExtraWordsObject?.SetActive(false);
         ExtraWordsCoin?.SetActive(false);
@@ -142,8 +148,9 @@ public abstract class BonusLevelCompletePopUp : Popup
         if (fly == null || to == null || rewardFrom == null)
         {
             // Without the flight widgets the reward is still paid.
-            var controller = GameController.Instance;
-            controller?.GiveCoins(_rewardedCoins + _noOfExtraWordsFound, false);
+            var controller = Wiring.Require(gameController, this, nameof(gameController), "the reward is not paid");
+            controller?.GiveCoins(_rewardedCoins, false);
+            controller?.GiveCoins(_noOfExtraWordsFound, false, _extraId);
             Debugger.LogWarning("[BonusLevelCompletePopUp] No coin flight set up; the reward is credited directly.");
             done();
             return;
@@ -153,12 +160,14 @@ public abstract class BonusLevelCompletePopUp : Popup
         {
             bool rewardLeads = _rewardedCoins >= _noOfExtraWordsFound;
             fly.FlyRubies(to, rewardFrom, _rewardedCoins, rewardLeads ? 1f : 0f, rewardLeads ? done : null);
-            fly.FlyRubies(to, extraFrom, _noOfExtraWordsFound, rewardLeads ? 0f : 1f, rewardLeads ? null : done);
+            fly.FlyRubies(to, extraFrom, _noOfExtraWordsFound, rewardLeads ? 0f : 1f, rewardLeads ? null : done, _extraId);
             OnExtraWordsFlightStarted();
         }
         else
         {
             fly.FlyRubies(to, rewardFrom, _rewardedCoins, 1f, done);
+            // No coin to fly the extra-word coins from: they are still the player's.
+            if (_noOfExtraWordsFound > 0) gameController?.GiveCoins(_noOfExtraWordsFound, false, _extraId);
         }
     }
 
@@ -168,7 +177,7 @@ public abstract class BonusLevelCompletePopUp : Popup
     private void Closing()
     {
         MusicManager.Instance?.UnmuteBackgroundMusic();
-        var controller = GameController.Instance;
+        var controller = gameController;
         if (controller != null) controller.coinController?.SetCoinsText(controller.Coins);
         RewardMultiplierComponent?.SetActive(false);
         if (CoinRewardText != null) CoinRewardText.Value = "00";

@@ -34,8 +34,9 @@ public static class BonusPlayScreen
 
         FindingWordFailureManager? glow = null;
         if (hintButton != null) glow = BonusCues.CreateHintGlow(hintButton, screens);
-        foreach (var group in entryGroups) BonusCues.AddEntryAnimation(group, sounds);
+        var entries = new List<AnimationToPlayOnGamePlay>();
+        foreach (var group in entryGroups) entries.Add(BonusCues.AddEntryAnimation(group, sounds));
         var notice = BonusCues.CreateNotification(gameScreen, sounds, screens);
-        return new BonusPlayScreenParts(timeAttack, limited, timePopup, limitedPopup, notice, glow);
+        return new BonusPlayScreenParts(timeAttack, limited, timePopup, limitedPopup, notice, glow, entries);
     }
 }

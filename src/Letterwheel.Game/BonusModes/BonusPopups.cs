@@ -6,7 +6,7 @@ using Letterwheel.Engine.UI;
 using Letterwheel.Rewards;
 using Letterwheel.Shell;
 using Letterwheel.Theme;
-using static Letterwheel.Scenes.UiKit;
+using static Letterwheel.Shell.UiKit;
 
 namespace Letterwheel.BonusModes;
 

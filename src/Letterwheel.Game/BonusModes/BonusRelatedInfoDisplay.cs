@@ -25,6 +25,8 @@ public abstract class BonusRelatedInfoDisplay : Component
     public RectTransform? ContentRectTransform;
     public ScreenManager? screenManager;
     public SoundManager? soundManager;
+    /// <summary>The scene's controller; the scene builder sets it.</summary>
+    public GameController? gameController;
 
     public bool HasModeStarted;
     /// <summary>The cancelled message is on its way and has not reached its decision point.</summary>
@@ -71,7 +73,7 @@ public abstract class BonusRelatedInfoDisplay : Component
         DeactivateComponents();
     }
 
-    /// <summary>Follows the screen switches and level starts (once each; the controller may come alive later).</summary>
+    /// <summary>Follows the screen switches and level starts (once each).</summary>
     private void Subscribe()
     {
         if (screenManager != null && !ReferenceEquals(_subscribedScreens, screenManager))
@@ -79,7 +81,7 @@ public abstract class BonusRelatedInfoDisplay : Component
             _subscribedScreens = screenManager;
             screenManager.OnSwitchingScreens += OnScreenSwitch;
         }
-        var controller = GameController.Instance;
+        var controller = Wiring.Require(gameController, this, nameof(gameController), "the mode never ends with its level");
         if (controller != null && !ReferenceEquals(_subscribedController, controller))
         {
             _subscribedController = controller;

@@ -47,7 +47,7 @@ public sealed class FindingWordFailureManager : Component
             _subscribedScreens = screens;
             screens.OnSwitchingScreens += OnScreenSwitch;
         }
-        var controller = gameController ?? GameController.Instance;
+        var controller = Wiring.Require(gameController, this, nameof(gameController), "the hint glow never lights");
         if (controller != null && !ReferenceEquals(_subscribedController, controller))
         {
             _subscribedController = controller;

@@ -75,7 +75,7 @@ public sealed class LimitedAttemptManager : BonusRelatedInfoDisplay
     public override void OnPlayerInteracted()
     {
         base.OnPlayerInteracted();
-        GameController.Instance?.AnimateGameComponents();
+        Wiring.Require(gameController, this, nameof(gameController), "play does not begin")?.AnimateGameComponents();
     }
 
     public void OnWrongAttempt(string word)

@@ -98,7 +98,7 @@ public sealed class TimeAttackManager : BonusRelatedInfoDisplay
     public override void OnPlayerInteracted()
     {
         base.OnPlayerInteracted();
-        GameController.Instance?.AnimateGameComponents();
+        Wiring.Require(gameController, this, nameof(gameController), "play does not begin")?.AnimateGameComponents();
         _rewarded = false;
         StartTask(StartClock());
     }

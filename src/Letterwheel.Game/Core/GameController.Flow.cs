@@ -319,6 +319,8 @@ public sealed partial class GameController
         }
         _lastCompletion = completion;
         popupInData = completion.ToPopupData();
+        // The rewards are paid when their flights land; until then they are owed, and saved as owed with the completion.
+        _owed.AddRange(OwedCredit.Of(completion, ThisGameType));
 
         StopLastWordRemainingShake();
         AnalyticsEventsManager.LevelCompleted();
@@ -363,6 +365,7 @@ public sealed partial class GameController
 
     public void OnLevelCompletePopupClosed(bool cancelled, object?[]? outData)
     {
+        CloseOwedRewards();
         if (!cancelled && outData is { Length: 1 })
         {
             // After the very last level play-next has gone home; showing the game screen again would cover it.

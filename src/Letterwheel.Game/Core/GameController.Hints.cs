@@ -86,10 +86,12 @@ public sealed partial class GameController
     }
 
     /// <summary>Adds coins (times <see cref="coinsMultiplier"/> when asked) through the wallet: the balance is
-    /// shown at once and written at the end of this frame.</summary>
-    public void GiveCoins(int coins, bool applyMultiplier)
+    /// shown at once and written at the end of this frame. A payment of an owed reward names it in
+    /// <paramref name="owedId"/> (see <see cref="OwedId"/>); the reward is forgotten once paid in full.</summary>
+    public void GiveCoins(int coins, bool applyMultiplier, string? owedId = null)
     {
         long amount = applyMultiplier ? (long)coins * coinsMultiplier : coins;
-        _wallet.Credit((int)Math.Clamp(amount, -CoinWallet.MaxBalance, CoinWallet.MaxBalance));
+        _wallet.Credit((int)Math.Clamp(amount, -CoinWallet.MaxBalance, CoinWallet.MaxBalance), owedId);
+        if (owedId != null && _owed.RemoveAll(o => _wallet.Paid.Unpaid(o) == 0) > 0 && _owed.Count == 0) _saveOwedCleared = true;
     }
 }

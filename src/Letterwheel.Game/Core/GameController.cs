@@ -79,6 +79,10 @@ public sealed partial class GameController : Component, ISaveable
     private int? _savedCoinsCopy;
     private bool _subscribed;
     private bool _saveAfterCompletion;
+    // The last owed reward was paid or given up: the progress file drops it at the end of the frame.
+    private bool _saveOwedCleared;
+    // Rewards of completed levels whose flights have not landed yet; saved with the progress.
+    private List<OwedCredit> _owed = [];
 
     public ActiveLevel? CurrentActiveLevel { get; private set; }
     public int GamePoints { get; private set; }
@@ -161,6 +165,7 @@ public sealed partial class GameController : Component, ISaveable
         if (FindLevel(LastCompletedLevelNumber + 1, out var firstPack, out _, out _) && firstPack != null)
             uiController?.PutBackground(UIController.PackBackground(firstPack));
         _wallet.Reload(_savedCoinsCopy);
+        PayOwedFromEarlierRun();
         LoadWordFile();
 
         if (screenManager != null) screenManager.OnSwitchingScreens += OnScreenSwitch;
@@ -202,6 +207,12 @@ public sealed partial class GameController : Component, ISaveable
         }
         // Coins credited this frame (a coin cell, a landed flight, a reward) reach the disk before the next one.
         else if (_wallet.Unsaved) _wallet.Save(flush: true);
+        // After the balance and its paid record: a kill between the two writes finds the reward owed and paid.
+        if (_saveOwedCleared)
+        {
+            _saveOwedCleared = false;
+            if (_owed.Count == 0 && ThisGameType is GameType.Grid or GameType.List) Registry?.Save();
+        }
     }
 
     private void OnCoinsChanged(int balance) => coinController?.SetCoinsText(balance);

@@ -16,12 +16,12 @@ public class CategoryItemUI : ClickableListItem
     public GameObject? completedIcon;
     public List<Graphic> coloredGraphics = [];
 
-    public void Setup(PackInfo packInfo, CategoryInfo categoryInfo)
+    /// <summary>Shows the category, locked and completed as <paramref name="game"/>'s progress says (neither without one).</summary>
+    public void Setup(PackInfo packInfo, CategoryInfo categoryInfo, GameController? game)
     {
         if (categoryNameText != null) categoryNameText.Value = categoryInfo.displayName;
         if (numberOfLevelsText != null) numberOfLevelsText.Value = LevelRangeText(categoryInfo);
 
-        var game = GameController.Instance;
         bool locked = game != null && game.IsCategoryLocked(categoryInfo);
         bool completed = game != null && game.IsCategoryCompleted(categoryInfo);
         playIcon?.SetActive(!locked && !completed);

@@ -52,6 +52,8 @@ public class LevelCompletePopup : Popup
     private int _categoryCoinsAwarded, _extraWordsCoinsAwarded;
     // Rewards shown in this popup but not yet handed to a flight; paid at once if the popup closes first.
     private int _categoryOwed, _extraOwed;
+    // The controller's names of the two rewards while they are owed (null for a popup shown without a completion).
+    private string? _categoryId, _extraId;
     private float _from, _to;
 
     public bool IsRevealing => animationEnumerator is { IsRunning: true };
@@ -109,6 +111,8 @@ public class LevelCompletePopup : Popup
             SetBar(_from);
             _categoryOwed = _categoryCoinsAwarded;
             _extraOwed = _extraWordsCoinsAwarded;
+            _categoryId = Controller?.OwedId(level, OwedCredit.Category);
+            _extraId = Controller?.OwedId(level, OwedCredit.ExtraWords);
             StopSequence();
             animationEnumerator = StartTask(Reveal());
             QuizAndSpinnerProgress?.ShowSliderValue(data.GameLevelNumber);
@@ -118,6 +122,7 @@ public class LevelCompletePopup : Popup
             categoryText?.GameObject.SetActive(false);
             categoryProgressSlider?.GameObject.SetActive(false);
             _categoryOwed = _extraOwed = 0;
+            _categoryId = _extraId = null;
             QuizAndSpinnerProgress?.SetValuesOnLevelAlreadyPlayed();
         }
     }
@@ -160,7 +165,7 @@ public class LevelCompletePopup : Popup
         {
             int coins = _categoryOwed;
             _categoryOwed = 0;
-            Fly(categoryCoinPrizeIcon, coins, null);
+            Fly(categoryCoinPrizeIcon, coins, _categoryId, null);
             categoryCoinPrizeIcon?.GameObject.SetActive(false);
         }
 
@@ -175,24 +180,31 @@ public class LevelCompletePopup : Popup
         yield return Wait.Seconds(PauseSeconds * 2);
         int extra = _extraOwed;
         _extraOwed = 0;
-        Fly(extraWordsCoinMarker, extra, UpdateButtonStatus);
+        Fly(extraWordsCoinMarker, extra, _extraId, UpdateButtonStatus);
         extraWordsCoinMarker?.GameObject.SetActive(false);
         animationEnumerator = null;
     }
 
     private void UpdateButtonStatus() => QuizAndSpinnerProgress?.UpdateButtonStatus();
 
-    private void Fly(RectTransform? from, int coins, Action? done)
+    private void Fly(RectTransform? from, int coins, string? owedId, Action? done)
     {
         if (LocalCoinFlyController != null && CoinCollection != null && from != null)
         {
-            LocalCoinFlyController.FlyRubies(CoinCollection, from, coins, 0f, done);
+            LocalCoinFlyController.FlyRubies(CoinCollection, from, coins, 0f, done, owedId);
             return;
         }
         // Without the flight's pieces the reward is still paid.
-        Controller?.GiveCoins(coins, false);
-        Controller?.SaveCoinsNow();
+        Pay(coins, owedId);
         done?.Invoke();
+    }
+
+    private void Pay(int coins, string? owedId)
+    {
+        if (coins <= 0) return;
+        var controller = Wiring.Require(Controller, this, nameof(gameController), "the rewards are not paid");
+        controller?.GiveCoins(coins, false, owedId);
+        controller?.SaveCoinsNow();
     }
 
     private static double NowMs() => Time.UnscaledTime * 1000.0;
@@ -243,13 +255,10 @@ public class LevelCompletePopup : Popup
     /// closing the popup early never loses a reward.</summary>
     private void SettleRewards()
     {
-        int owed = _categoryOwed + _extraOwed;
+        int category = _categoryOwed, extra = _extraOwed;
         _categoryOwed = _extraOwed = 0;
-        if (owed > 0)
-        {
-            Controller?.GiveCoins(owed, false);
-            Controller?.SaveCoinsNow();
-        }
+        Pay(category, _categoryId);
+        Pay(extra, _extraId);
         LocalCoinFlyController?.SettleNow();
     }
 

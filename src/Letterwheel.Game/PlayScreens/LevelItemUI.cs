@@ -23,7 +23,8 @@ public class LevelItemUI : ClickableListItem
     public List<LevelPreviewSetting> letterPreviewSettings = [];
     public List<Graphic> coloredGraphics = [];
 
-    public void Setup(LevelData levelData, Color packColor)
+    /// <summary>Shows the level, locked and completed as <paramref name="game"/>'s progress says (neither without one).</summary>
+    public void Setup(LevelData levelData, Color packColor, GameController? game = null)
     {
         if (!initialized && levelPreview != null)
         {
@@ -33,7 +34,6 @@ public class LevelItemUI : ClickableListItem
             initialized = true;
         }
 
-        var game = GameController.Instance;
         bool locked = game != null && game.IsLevelLocked(levelData);
         bool completed = game != null && game.IsLevelCompleted(levelData);
         lockedIndicator?.SetActive(locked);

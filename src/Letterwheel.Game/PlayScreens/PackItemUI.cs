@@ -18,7 +18,8 @@ public class PackItemUI : Component
 
     public PackInfo? PackInfo => _packInfo;
 
-    public void Setup(PackInfo packInfo, ObjectPool categoryItemUIPool)
+    /// <summary>Shows the pack and its categories, locked and completed as <paramref name="game"/>'s progress says.</summary>
+    public void Setup(PackInfo packInfo, ObjectPool categoryItemUIPool, GameController? game)
     {
         _packInfo = packInfo;
         if (displayNameText != null) displayNameText.Value = packInfo.packName;
@@ -27,7 +28,7 @@ public class PackItemUI : Component
         for (int i = 0; i < packInfo.categoryInfos.Count; i++)
         {
             var item = categoryItemUIPool.GetObject<CategoryItemUI>(container);
-            item.Setup(packInfo, packInfo.categoryInfos[i]);
+            item.Setup(packInfo, packInfo.categoryInfos[i], game);
             item.Data = packInfo;
             item.Index = i;
             item.OnListItemClicked = _onCategoryClicked;

@@ -25,6 +25,8 @@ public sealed class RewardAdButton : Component
     public PanelAnimationControl? AdConfirmationPanel;
     public PanelAnimationControl? ClaimRewardPanel;
     public LocalCoinFlyController? LocalCoinFlyController;
+    /// <summary>Who is paid; the scene builder sets it (and the flight's).</summary>
+    public Core.GameController? gameController;
 
     private TaskHandle? AdNotAvailableTimer;
     private Button? _button;
@@ -99,7 +101,7 @@ public sealed class RewardAdButton : Component
         _claimOpen = false;
         ClaimRewardPanel?.ClosePanel();
         if (LocalCoinFlyController != null) LocalCoinFlyController.LocalFlyRubies(coinsToReward, 0f, null);
-        else Core.GameController.Instance?.GiveCoins(coinsToReward, false);
+        else Core.Wiring.Require(gameController, this, nameof(gameController), "the reward is not paid")?.GiveCoins(coinsToReward, false);
     }
 
     /// <summary>Development builds: skip the ad and open the claim panel.</summary>

@@ -58,7 +58,7 @@ public class UIController : Component
 
     public static UIController? Instance => _instance != null && _instance.IsLive ? _instance : null;
 
-    private GameController? Game => gameController != null && gameController.IsLive ? gameController : GameController.Instance;
+    private GameController? Game => Wiring.Require(gameController, this, nameof(gameController));
     private ScreenManager? Screens => screenManager;
 
     /// <summary>The picture on display (the copy's while a copy exists).</summary>
@@ -165,7 +165,7 @@ public class UIController : Component
         for (int i = 0; i < packs.Count; i++)
         {
             var item = packItemUIPool.GetObject<PackItemUI>(packListContainer);
-            item.Setup(packs[i], categoryItemUIPool);
+            item.Setup(packs[i], categoryItemUIPool, game);
             item.OnCategorySelected = _onCategorySelected;
         }
     }
@@ -180,7 +180,7 @@ public class UIController : Component
         for (int i = 0; i < levels.Count; i++)
         {
             var item = levelItemUIPool.GetObject<LevelItemUI>(levelListContainer);
-            item.Setup(levels[i], selectedPackInfo.color);
+            item.Setup(levels[i], selectedPackInfo.color, Game);
             item.Index = i;
             item.OnListItemClicked = _onLevelSelected;
         }

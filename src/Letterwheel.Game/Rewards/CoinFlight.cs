@@ -1,7 +1,6 @@
 using System.Numerics;
 using Letterwheel.Core;
 using Letterwheel.Engine.Audio;
-using Letterwheel.Engine.Runtime;
 using Letterwheel.Engine.Scene;
 using Letterwheel.Shell;
 
@@ -25,17 +24,15 @@ internal static class CoinFlight
         return icon;
     }
 
-    /// <summary>Credits coins to <paramref name="controller"/>, else the scene's game controller (logged when
-    /// there is none), and saves the balance at once so a forced end right after keeps them.</summary>
-    public static void Credit(GameController? controller, int coins, string reporter)
+    /// <summary>Credits coins to <paramref name="controller"/>, the one the scene builder gave
+    /// <paramref name="owner"/> (a missing one is logged once), and saves the balance at once so a forced end right
+    /// after keeps them. <paramref name="owedId"/> names the owed reward the coins pay.</summary>
+    public static void Credit(GameController? controller, int coins, Component owner, string? owedId = null)
     {
-        controller ??= GameController.Instance;
-        if (controller != null)
-        {
-            controller.GiveCoins(coins, false);
-            controller.SaveCoinsNow();
-        }
-        else Debugger.LogWarning($"[{reporter}] No game controller to credit {coins} coins to.");
+        controller = Wiring.Require(controller, owner, "gameController", "its coins are not credited");
+        if (controller == null) return;
+        controller.GiveCoins(coins, false, owedId);
+        controller.SaveCoinsNow();
     }
 
     /// <summary>The arrival sound, unless sound effects are off.</summary>

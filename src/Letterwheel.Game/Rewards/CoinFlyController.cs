@@ -22,7 +22,7 @@ public sealed class CoinFlyController : Component
     public GameObject? FlyingObject;
     /// <summary>Plays on each arrival; <see cref="PlayFinishSound"/>.</summary>
     public AudioSource? Sound;
-    /// <summary>Who is credited; the scene's game controller when unset.</summary>
+    /// <summary>Who is credited; the scene builder sets it.</summary>
     public GameController? gameController;
 
     private GameObject? _currentObject;
@@ -88,7 +88,7 @@ public sealed class CoinFlyController : Component
         Credit(count - IconCount);
     }
 
-    private void Credit(int coins) => CoinFlight.Credit(gameController, coins, nameof(CoinFlyController));
+    private void Credit(int coins) => CoinFlight.Credit(gameController, coins, this);
 
     public void PlayFinishSound() => CoinFlight.PlayArrival(Sound);
 }

@@ -24,12 +24,14 @@ public sealed class LocalCoinFlyController : Component
     /// <summary>Start and end of <see cref="LocalFlyRubies"/>, in this controller's space.</summary>
     public Vector2 LocalOriginPosition;
     public Vector2 LocalDestinationPosition;
-    /// <summary>Who is credited; the scene's game controller when unset.</summary>
+    /// <summary>Who is credited; the scene builder sets it.</summary>
     public GameController? gameController;
 
     private sealed class Flight
     {
         public int Owed;
+        /// <summary>The owed reward the flight pays, or null.</summary>
+        public string? OwedId;
         public Action? Callback;
         public TaskHandle? Task;
     }
@@ -49,14 +51,15 @@ public sealed class LocalCoinFlyController : Component
         }
     }
 
-    public void FlyRubies(RectTransform DestinationTransform, RectTransform SourceTransform, int count, float delay, Action? callback)
+    /// <summary>Flies <paramref name="count"/> coins; <paramref name="owedId"/> names the owed reward they pay.</summary>
+    public void FlyRubies(RectTransform DestinationTransform, RectTransform SourceTransform, int count, float delay, Action? callback, string? owedId = null)
     {
-        Begin(SourceTransform.Position, DestinationTransform.Position, local: false, count, delay, callback);
+        Begin(SourceTransform.Position, DestinationTransform.Position, local: false, count, delay, callback, owedId);
     }
 
     public void LocalFlyRubies(int count, float delay, Action? callback)
     {
-        Begin(LocalOriginPosition, LocalDestinationPosition, local: true, count, delay, callback);
+        Begin(LocalOriginPosition, LocalDestinationPosition, local: true, count, delay, callback, null);
     }
 
     /// <summary>Ends every running flight at once: what they still owe is credited and their callbacks run.
@@ -68,7 +71,7 @@ public sealed class LocalCoinFlyController : Component
             var f = _flights[^1];
             _flights.RemoveAt(_flights.Count - 1);
             f.Task?.Stop();
-            if (f.Owed != 0) Credit(f.Owed);
+            if (f.Owed != 0) Credit(f.Owed, f.OwedId);
             f.Owed = 0;
             RunCallback(f.Callback);
         }
@@ -76,9 +79,9 @@ public sealed class LocalCoinFlyController : Component
 
     protected override void OnDisable() => SettleNow();
 
-    private void Begin(Vector2 start, Vector2 end, bool local, int count, float delay, Action? callback)
+    private void Begin(Vector2 start, Vector2 end, bool local, int count, float delay, Action? callback, string? owedId)
     {
-        var flight = new Flight { Owed = Math.Max(0, count), Callback = callback };
+        var flight = new Flight { Owed = Math.Max(0, count), OwedId = owedId, Callback = callback };
         _flights.Add(flight);
         if (!GameObject.ActiveInHierarchy)
         {
@@ -97,14 +100,14 @@ public sealed class LocalCoinFlyController : Component
             if (FlyingObject != null)
                 _currentObject = CoinFlight.Launch(FlyingObject, Transform, start, end, local, PlayFinishSound);
             flight.Owed--;
-            Credit(1);
+            Credit(1, flight.OwedId);
             yield return Wait.Seconds(IconInterval);
         }
         if (flight.Owed > 0)
         {
             int rest = flight.Owed;
             flight.Owed = 0;
-            Credit(rest);
+            Credit(rest, flight.OwedId);
         }
         if (flight.Callback != null && delay > 0f) yield return Wait.Seconds(delay);
         _flights.Remove(flight);
@@ -117,7 +120,7 @@ public sealed class LocalCoinFlyController : Component
         catch (Exception ex) { Debugger.LogWarning($"[LocalCoinFlyController] Flight callback failed: {ex.Message}"); }
     }
 
-    private void Credit(int coins) => CoinFlight.Credit(gameController, coins, nameof(LocalCoinFlyController));
+    private void Credit(int coins, string? owedId) => CoinFlight.Credit(gameController, coins, this, owedId);
 
     public void PlayFinishSound() => CoinFlight.PlayArrival(Sound);
 }

@@ -1,6 +1,7 @@
 using Letterwheel.Engine.Rendering;
 using Letterwheel.Engine.Scene;
 using Letterwheel.Engine.UI;
+using Letterwheel.Shell;
 using Letterwheel.Theme;
 
 namespace Letterwheel.Rewards;
@@ -70,7 +71,7 @@ public sealed class RewardPicture : Component
         float ox = (box.X - s) / 2, oy = (box.Y - s) / 2;
         foreach (var (x, y, d) in Piles[Math.Clamp(n, 1, 5) - 1])
         {
-            var coin = Place(parent, "Coin", ox + x * s, oy + y * s, d * s, d * s);
+            var coin = UiKit.At(parent, "Coin", UiKit.TopLeft, new(ox + x * s, -(oy + y * s)), new(d * s, d * s));
             Shapes.Coin(coin, d * s);
         }
     }
@@ -84,37 +85,29 @@ public sealed class RewardPicture : Component
         for (int i = 0; i < 3; i++)
         {
             float d = s * 0.3f;
-            var coin = Place(parent, "Coin" + i, ox + s * (0.3f + i * 0.2f), oy + s * (0.3f - (i == 1 ? 0.06f : 0f)), d, d);
+            var coin = UiKit.At(parent, "Coin" + i, UiKit.TopLeft, new(ox + s * (0.3f + i * 0.2f), -(oy + s * (0.3f - (i == 1 ? 0.06f : 0f)))), new(d, d));
             Shapes.Coin(coin, d);
         }
-        var lid = Place(parent, "Lid", ox + s * 0.5f, oy + s * 0.42f, s * 0.86f, s * 0.22f);
+        var lid = UiKit.At(parent, "Lid", UiKit.TopLeft, new(ox + s * 0.5f, -(oy + s * 0.42f)), new(s * 0.86f, s * 0.22f));
         Shapes.Add(lid, ImageKind.Gradient, Palette.Lighten(wood, 0.15f), s * 0.08f).GradientBottom = woodDeep;
-        var body = Place(parent, "Body", ox + s * 0.5f, oy + s * 0.68f, s * 0.8f, s * 0.4f);
+        var body = UiKit.At(parent, "Body", UiKit.TopLeft, new(ox + s * 0.5f, -(oy + s * 0.68f)), new(s * 0.8f, s * 0.4f));
         Shapes.Add(body, ImageKind.Gradient, wood, s * 0.06f).GradientBottom = woodDeep;
-        var band = Place(parent, "Band", ox + s * 0.5f, oy + s * 0.68f, s * 0.8f, s * 0.08f);
+        var band = UiKit.At(parent, "Band", UiKit.TopLeft, new(ox + s * 0.5f, -(oy + s * 0.68f)), new(s * 0.8f, s * 0.08f));
         Shapes.Add(band, ImageKind.Solid, Palette.Coin);
-        var clasp = Place(parent, "Clasp", ox + s * 0.5f, oy + s * 0.62f, s * 0.16f, s * 0.2f);
+        var clasp = UiKit.At(parent, "Clasp", UiKit.TopLeft, new(ox + s * 0.5f, -(oy + s * 0.62f)), new(s * 0.16f, s * 0.2f));
         Shapes.Add(clasp, ImageKind.Rounded, Palette.CoinShine, s * 0.04f);
-        var hole = Place(parent, "Keyhole", ox + s * 0.5f, oy + s * 0.64f, s * 0.05f, s * 0.07f);
+        var hole = UiKit.At(parent, "Keyhole", UiKit.TopLeft, new(ox + s * 0.5f, -(oy + s * 0.64f)), new(s * 0.05f, s * 0.07f));
         Shapes.Add(hole, ImageKind.Ellipse, woodDeep);
     }
 
     private static void DrawTryAgain(RectTransform parent, System.Numerics.Vector2 box, float s, Color ink)
     {
         float cx = box.X / 2, cy = box.Y / 2;
-        var ring = Place(parent, "Ring", cx, cy, s * 0.7f, s * 0.7f);
+        var ring = UiKit.At(parent, "Ring", UiKit.TopLeft, new(cx, -cy), new(s * 0.7f, s * 0.7f));
         Shapes.Add(ring, ImageKind.Rounded, ink, s * 0.35f).OutlineWidth = s * 0.12f;
         // The ring with an arrow head on it: "go round again".
-        var head = Place(parent, "Head", cx + s * 0.3f, cy - s * 0.16f, s * 0.24f, s * 0.24f);
+        var head = UiKit.At(parent, "Head", UiKit.TopLeft, new(cx + s * 0.3f, -(cy - s * 0.16f)), new(s * 0.24f, s * 0.24f));
         head.AddComponent<Letterwheel.PlayScreens.TriangleGraphic>().Color = ink;
         head.Transform.LocalRotation = -30f;
-    }
-
-    private static GameObject Place(RectTransform parent, string name, float cx, float cy, float w, float h)
-    {
-        var go = new GameObject(name, parent);
-        go.Transform.Set(new System.Numerics.Vector2(0, 1), new System.Numerics.Vector2(0, 1), new System.Numerics.Vector2(0.5f, 0.5f),
-            new System.Numerics.Vector2(cx, -cy), new System.Numerics.Vector2(w, h));
-        return go;
     }
 }

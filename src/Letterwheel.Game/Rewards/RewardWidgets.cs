@@ -1,10 +1,11 @@
+using System.Numerics;
 using Letterwheel.Engine.Audio;
 using Letterwheel.Engine.Rendering;
 using Letterwheel.Engine.Scene;
 using Letterwheel.Engine.UI;
 using Letterwheel.PlayScreens;
 using Letterwheel.Theme;
-using static Letterwheel.Scenes.WidgetKit;
+using static Letterwheel.Shell.UiKit;
 
 namespace Letterwheel.Rewards;
 
@@ -26,15 +27,15 @@ public static class RewardWidgets
 
         const float w = 860, h = 1000, x = (1080 - w) / 2, top = 470;
         // Opens with the zoom and fade of every dialog.
-        card = DialogCard(root, "Card", x, top, w, h, out var zoom);
+        card = DialogCard(root, "Card", TopLeft, new(x, -top), new(w, h), out var zoom, TopLeft);
         root.AddComponent<Letterwheel.Shell.DialogPanel>().Card = zoom;
         // A glow and slowly turning rays behind the prize.
-        var glow = Centred(card, "Glow", w / 2, 390, 520, 520);
+        var glow = At(card, "Glow", TopLeft, new(w / 2, -390), new(520, 520));
         Shape(glow, ImageKind.Ellipse, Sun.WithAlpha(0.16f));
-        var rays = Centred(card, "Rays", w / 2, 390, 520, 520);
+        var rays = At(card, "Rays", TopLeft, new(w / 2, -390), new(520, 520));
         for (int i = 0; i < 6; i++)
         {
-            var ray = Centred(rays.Transform, "Ray" + i, 260, 260, 60, 500);
+            var ray = At(rays.Transform, "Ray" + i, TopLeft, new(260, -260), new(60, 500));
             Shape(ray, ImageKind.Rounded, Sun.WithAlpha(0.14f), 30);
             ray.Transform.LocalRotation = i * 30f;
         }
@@ -42,19 +43,19 @@ public static class RewardWidgets
         turn.LowSpeed = -40f;
         turn.HighSpeed = -8f;
         turn.timeLimit = 4f;
-        var raysInner = Centred(card, "Inner", w / 2, 390, 380, 380);
+        var raysInner = At(card, "Inner", TopLeft, new(w / 2, -390), new(380, 380));
         Shape(raysInner, ImageKind.Ellipse, Sun.WithAlpha(0.22f));
-        var badge = Badge(card, w / 2, 200, Sun, Color.FromHex("#E0952A"));
-        var star = Centred(badge, "Star", 82, 84, 110, 110);
+        var badge = Badge(card, TopLeft, new(w / 2, 0), 200, Sun, Color.FromHex("#E0952A"));
+        var star = At(badge, "Star", TopLeft, new(82, -84), new(110, 110));
         star.AddComponent<StarGraphic>().Color = Color.White;
-        win.TitleText = Label(card, "Title", WinAnimationController.WonTitle, 40, 120, w - 80, 100, 72, Palette.Ink, bold: true);
-        var pictureHolder = Centred(card, "Item", w / 2, 390, 300, 300);
+        win.TitleText = Label(card, "Title", WinAnimationController.WonTitle, TopLeft, new(40, -120), new(w - 80, 100), 72, Palette.Ink, true, pivot: TopLeft, wrap: true);
+        var pictureHolder = At(card, "Item", TopLeft, new(w / 2, -390), new(300, 300));
         win.ItemImage = pictureHolder.AddComponent<RewardPicture>();
         win.ItemImage.Ink = Violet;
-        var amount = Box(card, "Amount", w / 2 - 200, 560, 400, 110);
+        var amount = At(card, "Amount", TopLeft, new(w / 2 - 200, -560), new(400, 110), TopLeft);
         Shape(amount, ImageKind.Rounded, Sun.WithAlpha(0.18f), 55);
-        Coin(amount.Transform, "Coin", 70, 55, 80);
-        win.AmountText = Label(amount.Transform, "Value", "0", 120, 0, 250, 110, 70, Palette.Ink, bold: true);
+        Coin(amount.Transform, "Coin", TopLeft, new(70, -55), 80);
+        win.AmountText = Label(amount.Transform, "Value", "0", TopLeft, new(120, 0), new(250, 110), 70, Palette.Ink, true, pivot: TopLeft, wrap: true);
         buttonsTop = 710;
         root.SetActive(false);
         return win;
@@ -67,16 +68,16 @@ public static class RewardWidgets
         if (compact)
         {
             // The play bar's counter is one shared piece; a copy of it covers the bar's exactly.
-            var bar = Centred(parent, "CoinCounter", cx, cy, 250, 92);
-            var (barIcon, barText) = Letterwheel.Scenes.UiKit.CoinCounterFace(bar.Transform);
+            var bar = At(parent, "CoinCounter", TopLeft, new(cx, -cy), new(250, 92));
+            var (barIcon, barText) = Letterwheel.Shell.UiKit.CoinCounterFace(bar.Transform);
             barText.GameObject.AddComponent<NumberOfCoinsText>().Target = barText;
             return barIcon;
         }
         // The home bar's: a wider pill with a larger coin.
-        var counter = Centred(parent, "CoinCounter", cx, cy, 340, 104);
+        var counter = At(parent, "CoinCounter", TopLeft, new(cx, -cy), new(340, 104));
         Shape(counter, ImageKind.Rounded, new Color(1f, 1f, 1f, 0.95f), 52);
-        var coin = Coin(counter.Transform, "CoinIcon", 56, 52, 92);
-        var text = Label(counter.Transform, "Coins", "0", 110, 0, 210, 104, 54, Palette.Ink, bold: true);
+        var coin = Coin(counter.Transform, "CoinIcon", TopLeft, new(56, -52), 92);
+        var text = Label(counter.Transform, "Coins", "0", TopLeft, new(110, 0), new(210, 104), 54, Palette.Ink, true, pivot: TopLeft, wrap: true);
         text.GameObject.AddComponent<NumberOfCoinsText>().Target = text;
         return coin.Transform;
     }
@@ -84,7 +85,7 @@ public static class RewardWidgets
     /// <summary>The icon template flights copy.</summary>
     public static GameObject FlyingCoin(RectTransform parent)
     {
-        var template = Coin(parent, "FlyingCoin", 0, 0, 76);
+        var template = Coin(parent, "FlyingCoin", TopLeft, new(0, 0), 76);
         var ruby = template.AddComponent<FlyingRubyTorvel>();
         ruby.TotalTime = 1.3f;
         ruby.ScaleMultiplier = 1.7f;
@@ -126,10 +127,10 @@ public static class RewardWidgets
     {
         var slot = new GameObject(name, row);
         slot.Transform.SizeDelta = new System.Numerics.Vector2(EntrySize, EntrySize - 40);
-        var button = ChunkyButton(slot.Transform, "Button", 0, 0, EntrySize, EntrySize - 54, color, deep, "", 40, 14);
+        var button = ChunkyButton(slot.Transform, "Button", TopLeft, new(0, 0), new(EntrySize, EntrySize - 54), color, deep, "", 40, edgeDepth: 14, pivot: TopLeft);
         KeepColoursWhenOff(button);
         face = FaceOf(button);
-        status = Label(face, "Status", "", 10, EntrySize - 114, EntrySize - 20, 56, 32, Palette.TextOn(Palette.Lighten(color, Shapes.GlossLift), color, 20), bold: true);
+        status = Label(face, "Status", "", TopLeft, new(10, -(EntrySize - 114)), new(EntrySize - 20, 56), 32, Palette.TextOn(Palette.Lighten(color, Shapes.GlossLift), color, 20), true, pivot: TopLeft, wrap: true);
         status.BestFit = true;
         status.MinSize = 20;
         status.MaxSize = 32;
@@ -143,37 +144,37 @@ public static class RewardWidgets
         button.Colors = button.Colors with { Disabled = Color.White };
 
     /// <summary>A little six-colour prize wheel (entry and progress icons).</summary>
-    public static GameObject MiniWheel(RectTransform parent, string name, float cx, float cy, float size)
+    public static GameObject MiniWheel(RectTransform parent, string name, Vector2 anchor, Vector2 position, float size)
     {
-        var wheel = Centred(parent, name, cx, cy, size, size);
+        var wheel = At(parent, name, anchor, position, new(size, size));
         Shape(wheel, ImageKind.Ellipse, Color.White);
         Color[] colors = [Coral, Sun, Mint, Violet, Pink, Sky];
         for (int i = 0; i < colors.Length; i++)
         {
-            var sector = Centred(wheel.Transform, "Sector" + i, size / 2, size / 2, size * 0.88f, size * 0.88f);
+            var sector = At(wheel.Transform, "Sector" + i, Centre, Vector2.Zero, new(size * 0.88f, size * 0.88f));
             Shape(sector, ImageKind.RadialFill, colors[i]).FillAmount = 1f - i / (float)colors.Length;
         }
-        Shape(Centred(wheel.Transform, "Hub", size / 2, size / 2, size * 0.24f, size * 0.24f), ImageKind.Ellipse, Color.White);
+        Shape(At(wheel.Transform, "Hub", Centre, Vector2.Zero, new(size * 0.24f, size * 0.24f)), ImageKind.Ellipse, Color.White);
         return wheel;
     }
 
     /// <summary>A small play mark on a button face, for "watch a video".</summary>
     public static void VideoMark(RectTransform face, float cx, float cy)
     {
-        var disc = Centred(face, "Video", cx, cy, 64, 64);
+        var disc = At(face, "Video", TopLeft, new(cx, -cy), new(64, 64));
         Shape(disc, ImageKind.Ellipse, Color.White);
-        var tri = Centred(disc.Transform, "Play", 32, 32, 26, 28);
+        var tri = At(disc.Transform, "Play", TopLeft, new(32, -32), new(26, 28));
         tri.AddComponent<TriangleGraphic>().Color = Color.FromHex("#E0952A");
     }
 
     /// <summary>A round close button with a cross.</summary>
     public static Button CloseButton(RectTransform parent, float cx, float cy)
     {
-        var button = RoundButton(parent, "CloseButton", cx - 50, cy - 50, 100, Palette.PaperShade);
+        var button = DiscButton(parent, "CloseButton", TopLeft, new(cx - 50, -(cy - 50)), 100, Palette.PaperShade, TopLeft);
         var face = FaceOf(button);
         for (int i = 0; i < 2; i++)
         {
-            var bar = Centred(face, "Bar" + i, 50, 50, 56, 12);
+            var bar = At(face, "Bar" + i, TopLeft, new(50, -50), new(56, 12));
             Shape(bar, ImageKind.Rounded, Palette.InkSoft, 6);
             bar.Transform.LocalRotation = i == 0 ? 45f : -45f;
         }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Letterwheel.Engine.Scene;
 using Letterwheel.Engine.UI;
 using Letterwheel.PlayScreens;
+using Letterwheel.Shell;
 
 namespace Letterwheel.Scenes;
 

@@ -5,7 +5,7 @@ using Letterwheel.Engine.UI;
 using Letterwheel.Services;
 using Letterwheel.Shell;
 using Letterwheel.Theme;
-using static Letterwheel.Scenes.WidgetKit;
+using static Letterwheel.Shell.UiKit;
 
 namespace Letterwheel.Scenes;
 
@@ -50,36 +50,36 @@ public static class ConsentScreens
     {
         var panel = Overlay(parent, "PrivacyPolicyPanel");
         const float w = 900, h = 1020, x = (1080 - w) / 2, top = 420;
-        var card = Card(panel.Transform, "Card", x, top, w, h);
+        var card = MenuCard(panel.Transform, "Card", TopLeft, new(x, -top), new(w, h), pivot: TopLeft);
 
         // A shield with a tick.
-        var badgeInner = Badge(card, w / 2, 200, Mint, MintDeep);
-        var shield = Centred(badgeInner, "Shield", 82, 78, 84, 96);
+        var badgeInner = Badge(card, TopLeft, new(w / 2, 0), 200, Mint, MintDeep);
+        var shield = At(badgeInner, "Shield", TopLeft, new(82, -78), new(84, 96));
         Shape(shield, ImageKind.Rounded, Color.White, 30);
-        var tickA = Centred(shield.Transform, "TickA", 30, 56, 12, 34);
+        var tickA = At(shield.Transform, "TickA", TopLeft, new(30, -56), new(12, 34));
         Shape(tickA, ImageKind.Rounded, MintDeep, 6).Transform.LocalRotation = 45;
-        var tickB = Centred(shield.Transform, "TickB", 50, 48, 12, 52);
+        var tickB = At(shield.Transform, "TickB", TopLeft, new(50, -48), new(12, 52));
         Shape(tickB, ImageKind.Rounded, MintDeep, 6).Transform.LocalRotation = -35;
 
-        Label(card, "Title", PolicyTitle, 40, 140, w - 80, 100, 66, Palette.Ink, bold: true);
-        var body = Label(card, "Body", PolicyBody, 80, 260, w - 160, 330, 40, Palette.InkSoft);
+        Label(card, "Title", PolicyTitle, TopLeft, new(40, -140), new(w - 80, 100), 66, Palette.Ink, true, pivot: TopLeft, wrap: true);
+        var body = Label(card, "Body", PolicyBody, TopLeft, new(80, -260), new(w - 160, 330), 40, Palette.InkSoft, false, pivot: TopLeft, wrap: true);
         body.Wrap = true;
         body.LineSpacing = 1.15f;
 
         // The link: a coloured, underlined line that opens the policy in the browser.
-        var linkGo = Box(card, "PolicyLink", 120, 610, w - 240, 90);
+        var linkGo = At(card, "PolicyLink", TopLeft, new(120, -610), new(w - 240, 90), TopLeft);
         var linkHit = Shape(linkGo, ImageKind.Rounded, Sky.WithAlpha(0.08f), 45, raycast: true);
         var link = Caption(linkGo.Transform, "Text", PolicyLink, 40, SkyDeep);
         // Exactly as wide as the words and under them: measured from the same font data the text is drawn with.
         float linkWidth = link.PreferredWidth;
-        var underline = Box(linkGo.Transform, "Underline", (w - 240 - linkWidth) / 2, 66, linkWidth, 5);
+        var underline = At(linkGo.Transform, "Underline", TopLeft, new((w - 240 - linkWidth) / 2, -66), new(linkWidth, 5), TopLeft);
         Shape(underline, ImageKind.Rounded, SkyDeep.WithAlpha(0.6f), 2.5f);
         var linkButton = linkGo.AddComponent<Button>();
         linkButton.TargetGraphic = linkHit;
         linkButton.OnClick += policy.PrivacyPolicyClicked;
         _ = link;
 
-        var accept = ChunkyButton(card, "AcceptButton", 150, 780, w - 300, 150, Mint, MintDeep, AcceptCaption, 62);
+        var accept = ChunkyButton(card, "AcceptButton", TopLeft, new(150, -780), new(w - 300, 150), Mint, MintDeep, AcceptCaption, 62, pivot: TopLeft);
         accept.OnClick += policy.AcceptPressed;
         return panel;
     }
@@ -88,39 +88,37 @@ public static class ConsentScreens
     {
         var panel = Overlay(parent, "AgeScreen");
         const float w = 900, h = 1040, x = (1080 - w) / 2, top = 420;
-        var card = Card(panel.Transform, "Card", x, top, w, h);
+        var card = MenuCard(panel.Transform, "Card", TopLeft, new(x, -top), new(w, h), pivot: TopLeft);
 
         // A cake-like badge: the age is what the screen is about.
-        var badgeInner = Badge(card, w / 2, 200, Violet, VioletDeep, 0.25f);
-        var cake = Box(badgeInner, "Cake", 36, 78, 92, 52);
+        var badgeInner = Badge(card, TopLeft, new(w / 2, 0), 200, Violet, VioletDeep, 0.25f);
+        var cake = At(badgeInner, "Cake", TopLeft, new(36, -78), new(92, 52), TopLeft);
         Shape(cake, ImageKind.Rounded, Color.White, 14);
-        var icing = Box(badgeInner, "Icing", 36, 78, 92, 18);
+        var icing = At(badgeInner, "Icing", TopLeft, new(36, -78), new(92, 18), TopLeft);
         Shape(icing, ImageKind.Rounded, Pink, 9);
-        var candle = Box(badgeInner, "Candle", 76, 44, 12, 34);
+        var candle = At(badgeInner, "Candle", TopLeft, new(76, -44), new(12, 34), TopLeft);
         Shape(candle, ImageKind.Rounded, Sun, 6);
-        var flame = Centred(badgeInner, "Flame", 82, 36, 18, 24);
+        var flame = At(badgeInner, "Flame", TopLeft, new(82, -36), new(18, 24));
         Shape(flame, ImageKind.Ellipse, Color.FromHex("#FFE08A"));
 
-        Label(card, "Title", AgeTitle, 40, 140, w - 80, 100, 66, Palette.Ink, bold: true);
-        Label(card, "Hint", AgeHint, 40, 235, w - 80, 60, 38, Palette.InkSoft);
+        Label(card, "Title", AgeTitle, TopLeft, new(40, -140), new(w - 80, 100), 66, Palette.Ink, true, pivot: TopLeft, wrap: true);
+        Label(card, "Hint", AgeHint, TopLeft, new(40, -235), new(w - 80, 60), 38, Palette.InkSoft, false, pivot: TopLeft, wrap: true);
 
-        var ageText = Label(card, "Age", AgeStart.ToString(System.Globalization.CultureInfo.InvariantCulture),
-            40, 320, w - 80, 190, 170, VioletDeep, bold: true);
-        var pill = Centred(card, "CategoryPill", w / 2, 560, 280, 76);
+        var ageText = Label(card, "Age", AgeStart.ToString(System.Globalization.CultureInfo.InvariantCulture), TopLeft, new(40, -320), new(w - 80, 190), 170, VioletDeep, true, pivot: TopLeft, wrap: true);
+        var pill = At(card, "CategoryPill", TopLeft, new(w / 2, -560), new(280, 76));
         Shape(pill, ImageKind.Rounded, Violet.WithAlpha(0.14f), 38);
         var category = Caption(pill.Transform, "Category", AgeScreenManager.CategoryFor(AgeStart), 40, VioletDeep);
 
         // The slider: track, fill and a round handle.
         const float trackX = 110, trackTop = 680, trackW = w - 220, trackH = 34;
-        var track = Box(card, "AgeSlider", trackX, trackTop, trackW, trackH);
+        var track = At(card, "AgeSlider", TopLeft, new(trackX, -trackTop), new(trackW, trackH), TopLeft);
         Shape(track, ImageKind.Rounded, Palette.PaperShade, trackH / 2, raycast: true);
         var fillArea = Stretched(track.Transform, "FillArea");
         var fill = Stretched(fillArea.Transform, "Fill");
         var fillImage = Shape(fill, ImageKind.Gradient, Palette.Lighten(Violet, 0.2f), trackH / 2);
         fillImage.GradientBottom = VioletDeep;
         var handleArea = Stretched(track.Transform, "HandleArea");
-        var handle = new GameObject("Handle", handleArea.Transform);
-        handle.Transform.Set(Vector2.Zero, new Vector2(0, 1), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(96, 62));
+        var handle = Span(handleArea.Transform, "Handle", Vector2.Zero, new Vector2(0, 1), Vector2.Zero, new Vector2(96, 62));
         var handleEdge = Stretched(handle.Transform, "Edge");
         handleEdge.Transform.Stretch(0, -6, 0, 6);
         Shape(handleEdge, ImageKind.Ellipse, Palette.Shadow);
@@ -137,13 +135,13 @@ public static class ConsentScreens
         slider.FillRect = fill.Transform;
         slider.HandleRect = handle.Transform;
         slider.TargetGraphic = handleImage;
-        Label(card, "Min", AgeMin.ToString(System.Globalization.CultureInfo.InvariantCulture), trackX - 80, trackTop - 8, 70, 50, 32, Palette.InkSoft);
-        Label(card, "Max", AgeMax.ToString(System.Globalization.CultureInfo.InvariantCulture) + "+", trackX + trackW + 6, trackTop - 8, 90, 50, 32, Palette.InkSoft);
+        Label(card, "Min", AgeMin.ToString(System.Globalization.CultureInfo.InvariantCulture), TopLeft, new(trackX - 80, -(trackTop - 8)), new(70, 50), 32, Palette.InkSoft, false, pivot: TopLeft, wrap: true);
+        Label(card, "Max", AgeMax.ToString(System.Globalization.CultureInfo.InvariantCulture) + "+", TopLeft, new(trackX + trackW + 6, -(trackTop - 8)), new(90, 50), 32, Palette.InkSoft, false, pivot: TopLeft, wrap: true);
 
         // The hint that the slider can be dragged: a fingertip that swings along the track.
-        var hand = Centred(card, "HandAnimation", trackX + trackW * ((AgeStart - AgeMin) / (float)(AgeMax - AgeMin)), trackTop + 96, 70, 70);
+        var hand = At(card, "HandAnimation", TopLeft, new(trackX + trackW * ((AgeStart - AgeMin) / (float)(AgeMax - AgeMin)), -(trackTop + 96)), new(70, 70));
         Shape(hand, ImageKind.Ellipse, Sun.WithAlpha(0.9f));
-        var handRing = Centred(hand.Transform, "Ring", 35, 35, 96, 96);
+        var handRing = At(hand.Transform, "Ring", TopLeft, new(35, -35), new(96, 96));
         var ring = Shape(handRing, ImageKind.Rounded, Sun.WithAlpha(0.45f), 48);
         ring.OutlineWidth = 6;
         var swing = UIAnimation.CreateAnimation(hand, UIAnimationType.PositionX, hand.Transform.AnchoredX - 90, hand.Transform.AnchoredX + 150, 0.9f);
@@ -151,7 +149,7 @@ public static class ConsentScreens
         swing.Style = UIAnimationStyle.EaseOut;
         swing.PlayOnStart = true;
 
-        var ok = ChunkyButton(card, "AgeOkayButton", 150, 850, w - 300, 140, Violet, VioletDeep, OkCaption, 62);
+        var ok = ChunkyButton(card, "AgeOkayButton", TopLeft, new(150, -850), new(w - 300, 140), Violet, VioletDeep, OkCaption, 62, pivot: TopLeft);
 
         ages.AgeScreen = panel;
         ages.AgeSlider = slider;

@@ -150,8 +150,7 @@ internal static class DictionaryBuilder
         var canvas = page.AddComponent<CanvasGroup>();
         canvas.Alpha = 0f;
 
-        var header = UiKit.Node(page.Transform, "header");
-        header.Transform.Set(new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), new Vector2(0, -36), new Vector2(-120, 110));
+        var header = UiKit.Span(page.Transform, "header", new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, -36), new Vector2(-120, 110), new Vector2(0.5f, 1));
         var headerText = UiKit.Label(header, "", 84, Palette.Ink);
         headerText.BestFit = true;
         headerText.MinSize = 44;
@@ -180,8 +179,7 @@ internal static class DictionaryBuilder
         var viewport = UiKit.Stretched(scroll.Transform, "viewport");
         viewport.AddComponent<RectMask>();
         UiKit.Shape(viewport, ImageKind.Solid, Color.Clear, raycast: true);
-        var content = new GameObject("content", viewport.Transform);
-        content.Transform.Set(new Vector2(0, 1), Vector2.One, new Vector2(0.5f, 1), Vector2.Zero, Vector2.Zero);
+        var content = UiKit.Span(viewport.Transform, "content", new Vector2(0, 1), Vector2.One, Vector2.Zero, Vector2.Zero, new Vector2(0.5f, 1));
         var column = content.AddComponent<VerticalLayoutGroup>();
         column.Spacing = spacing;
         column.Padding = padding;

@@ -2,6 +2,8 @@ using System.Numerics;
 using Letterwheel.Engine.Rendering;
 using Letterwheel.Engine.Scene;
 using Letterwheel.Engine.UI;
+using Letterwheel.Shell;
+using static Letterwheel.Shell.UiKit;
 
 namespace Letterwheel.Scenes;
 
@@ -15,9 +17,9 @@ public static class GalleryScene
 
     private static readonly Color Ink = Color.FromHex("#2E3047");
     private static readonly Color SoftInk = Color.FromHex("#6B6F8A");
-    private static readonly Color Accent = WidgetKit.Coral;
-    private static readonly Color Accent2 = WidgetKit.Sky;
-    private static readonly Color Mint = WidgetKit.Mint;
+    private static readonly Color Accent = UiKit.Coral;
+    private static readonly Color Accent2 = UiKit.Sky;
+    private static readonly Color Mint = UiKit.Mint;
     private static readonly Color Sun = Color.FromHex("#F6B93B");
     private static readonly Color Card = Color.FromHex("#FFFFFFE6");
 
@@ -35,8 +37,8 @@ public static class GalleryScene
         bgImage.GradientBottom = Color.FromHex("#D9E4FB");
         bgImage.RaycastTarget = false;
 
-        Label(root.Transform, "Title", "Letterwheel", 60, 48, 960, 110, 84, Ink, bold: true);
-        Label(root.Transform, "Subtitle", "Widget gallery", 64, 152, 960, 50, 36, SoftInk);
+        Label(root.Transform, "Title", "Letterwheel", TopLeft, new(60, -48), new(960, 110), 84, Ink, true, Alignment.UpperLeft, pivot: TopLeft, wrap: true);
+        Label(root.Transform, "Subtitle", "Widget gallery", TopLeft, new(64, -152), new(960, 50), 36, SoftInk, false, Alignment.UpperLeft, pivot: TopLeft, wrap: true);
 
         TextCard(root.Transform, 220);
         ImageCard(root.Transform, 560);
@@ -47,15 +49,11 @@ public static class GalleryScene
     private static void TextCard(RectTransform parent, float top)
     {
         var card = CardAt(parent, "TextCard", top, 310);
-        Label(card, "Heading", "Text", 40, 30, 880, 56, 40, Ink, bold: true);
-        var rich = Label(card, "Rich",
-            "Spell <b>words</b> on the wheel: <color=#F2765A>LETTER</color>, <color=#5B8DEF>WHEEL</color> and <size=54>more</size>.",
-            40, 92, 920, 100, 34, Ink);
+        Label(card, "Heading", "Text", TopLeft, new(40, -30), new(880, 56), 40, Ink, true, Alignment.UpperLeft, pivot: TopLeft, wrap: true);
+        var rich = Label(card, "Rich", "Spell <b>words</b> on the wheel: <color=#F2765A>LETTER</color>, <color=#5B8DEF>WHEEL</color> and <size=54>more</size>.", TopLeft, new(40, -92), new(920, 100), 34, Ink, false, Alignment.UpperLeft, pivot: TopLeft, wrap: true);
         rich.Wrap = true;
-        var para = Label(card, "Wrapped",
-            "Long text wraps at spaces to fit its box and measures the same in the window and off-screen, " +
-            "so every screen lines up with the others.",
-            40, 196, 920, 110, 27, SoftInk);
+        var para = Label(card, "Wrapped", "Long text wraps at spaces to fit its box and measures the same in the window and off-screen, " +
+            "so every screen lines up with the others.", TopLeft, new(40, -196), new(920, 110), 27, SoftInk, false, Alignment.UpperLeft, pivot: TopLeft, wrap: true);
         para.Wrap = true;
         para.LineSpacing = 1.1f;
     }
@@ -63,33 +61,33 @@ public static class GalleryScene
     private static void ImageCard(RectTransform parent, float top)
     {
         var card = CardAt(parent, "ImageCard", top, 250);
-        Label(card, "Heading", "Images", 40, 30, 880, 56, 40, Ink, bold: true);
+        Label(card, "Heading", "Images", TopLeft, new(40, -30), new(880, 56), 40, Ink, true, Alignment.UpperLeft, pivot: TopLeft, wrap: true);
 
         const float s = 140, gap = 16, y = 90;
         float x = 40;
-        Shape(card, "Solid", ImageKind.Solid, x, y, s, s, Accent2);
-        Shape(card, "Rounded", ImageKind.Rounded, x += s + gap, y, s, s, Accent, radius: 36);
-        var outline = Shape(card, "Outline", ImageKind.Rounded, x += s + gap, y, s, s, Ink, radius: 36);
+        Shape(At(card, "Solid", TopLeft, new(x, -y), new(s, s), TopLeft), ImageKind.Solid, Accent2, raycast: true);
+        Shape(At(card, "Rounded", TopLeft, new(x += s + gap, -y), new(s, s), TopLeft), ImageKind.Rounded, Accent, 36, raycast: true);
+        var outline = Shape(At(card, "Outline", TopLeft, new(x += s + gap, -y), new(s, s), TopLeft), ImageKind.Rounded, Ink, 36, raycast: true);
         outline.OutlineWidth = 6;
-        Shape(card, "Ellipse", ImageKind.Ellipse, x += s + gap, y, s, s, Mint);
-        var gradient = Shape(card, "Gradient", ImageKind.Gradient, x += s + gap, y, s, s, Sun, radius: 28);
+        Shape(At(card, "Ellipse", TopLeft, new(x += s + gap, -y), new(s, s), TopLeft), ImageKind.Ellipse, Mint, raycast: true);
+        var gradient = Shape(At(card, "Gradient", TopLeft, new(x += s + gap, -y), new(s, s), TopLeft), ImageKind.Gradient, Sun, 28, raycast: true);
         gradient.GradientBottom = Accent;
-        var sprite = Shape(card, "Sprite", ImageKind.Sprite, x + s + gap, y, s, s, Color.White);
+        var sprite = Shape(At(card, "Sprite", TopLeft, new(x + s + gap, -y), new(s, s), TopLeft), ImageKind.Sprite, Color.White, raycast: true);
         sprite.Texture = MakeSunsetTexture();
     }
 
     private static void WheelCard(RectTransform parent, float top)
     {
         var card = CardAt(parent, "WheelCard", top, 500);
-        Label(card, "Heading", "Mesh, radial fill and fading", 40, 30, 880, 56, 40, Ink, bold: true);
+        Label(card, "Heading", "Mesh, radial fill and fading", TopLeft, new(40, -30), new(880, 56), 40, Ink, true, Alignment.UpperLeft, pivot: TopLeft, wrap: true);
 
         // A letter wheel: a disc, letter tiles around it and the path of a swipe as a thick line mesh.
         const float size = 390, half = size / 2, orbit = 130, tileSize = 96;
-        var wheel = Box(card, "Wheel", 60, 96, size, size);
+        var wheel = At(card, "Wheel", TopLeft, new(60, -96), new(size, size), TopLeft);
         var disc = wheel.AddComponent<Image>();
         disc.Kind = ImageKind.Ellipse;
         disc.Color = Color.FromHex("#FFF4EC");
-        var ring = Box(wheel.Transform, "Ring", 0, 0, size, size).AddComponent<Image>();
+        var ring = At(wheel.Transform, "Ring", TopLeft, new(0, 0), new(size, size), TopLeft).AddComponent<Image>();
         ring.Kind = ImageKind.Rounded;
         ring.CornerRadius = half;
         ring.OutlineWidth = 4;
@@ -102,7 +100,7 @@ public static class GalleryScene
             float a = MathF.PI / 2 - i * MathF.Tau / letters.Length;
             centres[i] = new Vector2(half + orbit * MathF.Cos(a), half + orbit * MathF.Sin(a));
         }
-        var path = Box(wheel.Transform, "Swipe", 0, 0, size, size).AddComponent<PolylineGraphic>();
+        var path = At(wheel.Transform, "Swipe", TopLeft, new(0, 0), new(size, size), TopLeft).AddComponent<PolylineGraphic>();
         path.Thickness = 11;
         path.Color = Color.FromHex("#5B8DEFCC");
         // Local points are relative to the pivot, the box's top-left corner.
@@ -112,29 +110,29 @@ public static class GalleryScene
         for (int i = 0; i < letters.Length; i++)
         {
             bool chosen = i != 3;
-            var tile = Box(wheel.Transform, "Letter" + i, centres[i].X - tileSize / 2, size - centres[i].Y - tileSize / 2, tileSize, tileSize);
+            var tile = At(wheel.Transform, "Letter" + i, TopLeft, new(centres[i].X - tileSize / 2, -(size - centres[i].Y - tileSize / 2)), new(tileSize, tileSize), TopLeft);
             var tileImage = tile.AddComponent<Image>();
             tileImage.Kind = ImageKind.Ellipse;
             tileImage.Color = chosen ? Accent2 : Color.White;
-            var letter = Label(tile.Transform, "Glyph", letters[i].ToString(), 0, 0, tileSize, tileSize, 50, chosen ? Color.White : Ink, bold: true);
+            var letter = Label(tile.Transform, "Glyph", letters[i].ToString(), TopLeft, new(0, 0), new(tileSize, tileSize), 50, chosen ? Color.White : Ink, true, Alignment.UpperLeft, pivot: TopLeft, wrap: true);
             letter.Alignment = Alignment.MiddleCenter;
         }
 
         // A clock-like radial fill and a badge that fades in and out.
-        var clockBack = Box(card, "ClockBack", 620, 110, 200, 200).AddComponent<Image>();
+        var clockBack = At(card, "ClockBack", TopLeft, new(620, -110), new(200, 200), TopLeft).AddComponent<Image>();
         clockBack.Kind = ImageKind.Ellipse;
         clockBack.Color = Color.FromHex("#E9ECF7");
-        var clock = Box(card, "Clock", 630, 120, 180, 180).AddComponent<Image>();
+        var clock = At(card, "Clock", TopLeft, new(630, -120), new(180, 180), TopLeft).AddComponent<Image>();
         clock.Kind = ImageKind.RadialFill;
         clock.Color = Mint;
         clock.FillAmount = 0.7f;
 
-        var badge = Box(card, "Badge", 600, 345, 240, 96);
+        var badge = At(card, "Badge", TopLeft, new(600, -345), new(240, 96), TopLeft);
         var badgeImage = badge.AddComponent<Image>();
         badgeImage.Kind = ImageKind.Rounded;
         badgeImage.CornerRadius = 48;
         badgeImage.Color = Sun;
-        var badgeText = Label(badge.Transform, "Text", "+25 coins", 0, 0, 240, 96, 36, Ink, bold: true);
+        var badgeText = Label(badge.Transform, "Text", "+25 coins", TopLeft, new(0, 0), new(240, 96), 36, Ink, true, Alignment.UpperLeft, pivot: TopLeft, wrap: true);
         badgeText.Alignment = Alignment.MiddleCenter;
         var group = badge.AddComponent<CanvasGroup>();
         var pulse = card.GameObject.AddComponent<GalleryPulse>();
@@ -145,20 +143,20 @@ public static class GalleryScene
     private static void ControlsCard(RectTransform parent, float top)
     {
         var card = CardAt(parent, "ControlsCard", top, 510);
-        Label(card, "Heading", "Controls and layout", 40, 30, 880, 56, 40, Ink, bold: true);
+        Label(card, "Heading", "Controls and layout", TopLeft, new(40, -30), new(880, 56), 40, Ink, true, Alignment.UpperLeft, pivot: TopLeft, wrap: true);
 
         // A row laid out by a horizontal group: the buttons share its width.
-        var row = Box(card, "Buttons", 40, 100, 500, 96);
+        var row = At(card, "Buttons", TopLeft, new(40, -100), new(500, 96), TopLeft);
         var rowLayout = row.AddComponent<HorizontalLayoutGroup>();
         rowLayout.Spacing = 16;
-        var status = Label(card, "Status", "Tap a button", 40, 214, 500, 44, 28, SoftInk);
+        var status = Label(card, "Status", "Tap a button", TopLeft, new(40, -214), new(500, 44), 28, SoftInk, false, Alignment.UpperLeft, pivot: TopLeft, wrap: true);
         AddButton(row.Transform, "Play", Accent, status, interactable: true);
         AddButton(row.Transform, "Hint", Accent2, status, interactable: true);
         AddButton(row.Transform, "Shop", Mint, status, interactable: false);
 
         // A slider: track, fill and handle.
-        Label(card, "SliderLabel", "Music volume", 40, 290, 500, 44, 28, Ink);
-        var track = Box(card, "Slider", 50, 360, 480, 28);
+        Label(card, "SliderLabel", "Music volume", TopLeft, new(40, -290), new(500, 44), 28, Ink, false, Alignment.UpperLeft, pivot: TopLeft, wrap: true);
+        var track = At(card, "Slider", TopLeft, new(50, -360), new(480, 28), TopLeft);
         var trackImage = track.AddComponent<Image>();
         trackImage.Kind = ImageKind.Rounded;
         trackImage.CornerRadius = 14;
@@ -170,8 +168,7 @@ public static class GalleryScene
         fillImage.CornerRadius = 14;
         fillImage.Color = Accent2;
         fillImage.RaycastTarget = false;
-        var handle = new GameObject("Handle", track.Transform);
-        handle.Transform.Set(Vector2.Zero, new Vector2(0, 1), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(56, 28));
+        var handle = Span(track.Transform, "Handle", Vector2.Zero, new Vector2(0, 1), Vector2.Zero, new Vector2(56, 28));
         var handleImage = handle.AddComponent<Image>();
         handleImage.Kind = ImageKind.Ellipse;
         handleImage.Color = Color.White;
@@ -188,11 +185,11 @@ public static class GalleryScene
         slider.HandleRect = handle.Transform;
         slider.TargetGraphic = handleImage;
         slider.Value = 0.65f;
-        var volume = Label(card, "Volume", "65%", 40, 410, 500, 44, 28, SoftInk);
+        var volume = Label(card, "Volume", "65%", TopLeft, new(40, -410), new(500, 44), 28, SoftInk, false, Alignment.UpperLeft, pivot: TopLeft, wrap: true);
         slider.OnValueChanged += v => volume.Value = $"{MathF.Round(v * 100)}%";
 
         // A scroll view: a clipped viewport over a column that grows with its rows.
-        var scroll = Box(card, "Scroll", 580, 100, 380, 380);
+        var scroll = At(card, "Scroll", TopLeft, new(580, -100), new(380, 380), TopLeft);
         var scrollBack = scroll.AddComponent<Image>();
         scrollBack.Kind = ImageKind.Rounded;
         scrollBack.CornerRadius = 28;
@@ -202,8 +199,7 @@ public static class GalleryScene
         viewport.AddComponent<RectMask>();
         var viewportHit = viewport.AddComponent<Image>();
         viewportHit.Color = Color.Clear;
-        var content = new GameObject("Content", viewport.Transform);
-        content.Transform.Set(new Vector2(0, 1), Vector2.One, new Vector2(0.5f, 1), Vector2.Zero, Vector2.Zero);
+        var content = Span(viewport.Transform, "Content", new Vector2(0, 1), Vector2.One, Vector2.Zero, Vector2.Zero, new Vector2(0.5f, 1));
         var column = content.AddComponent<VerticalLayoutGroup>();
         column.Spacing = 10;
         column.ChildForceExpandHeight = false;
@@ -255,44 +251,17 @@ public static class GalleryScene
 
     private static RectTransform CardAt(RectTransform parent, string name, float top, float height)
     {
-        var shadow = Box(parent, name + "Shadow", 44, top + 10, 992, height).AddComponent<Image>();
+        var shadow = At(parent, name + "Shadow", TopLeft, new(44, -(top + 10)), new(992, height), TopLeft).AddComponent<Image>();
         shadow.Kind = ImageKind.Rounded;
         shadow.CornerRadius = 44;
         shadow.Color = Color.FromHex("#3D405B14");
         shadow.RaycastTarget = false;
-        var card = Box(parent, name, 40, top, 1000, height);
+        var card = At(parent, name, TopLeft, new(40, -top), new(1000, height), TopLeft);
         var image = card.AddComponent<Image>();
         image.Kind = ImageKind.Rounded;
         image.CornerRadius = 40;
         image.Color = Card;
         return card.Transform;
-    }
-
-    /// <summary>An object whose rectangle is given from the parent's top-left corner, y downward.</summary>
-    private static GameObject Box(RectTransform parent, string name, float x, float top, float width, float height)
-    {
-        var go = new GameObject(name, parent);
-        go.Transform.Set(new Vector2(0, 1), new Vector2(0, 1), new Vector2(0, 1), new Vector2(x, -top), new Vector2(width, height));
-        return go;
-    }
-
-    private static Image Shape(RectTransform parent, string name, ImageKind kind, float x, float top, float w, float h, Color color, float radius = 0)
-    {
-        var image = Box(parent, name, x, top, w, h).AddComponent<Image>();
-        image.Kind = kind;
-        image.Color = color;
-        image.CornerRadius = radius;
-        return image;
-    }
-
-    private static Text Label(RectTransform parent, string name, string value, float x, float top, float w, float h, float size, Color color, bool bold = false)
-    {
-        var text = Box(parent, name, x, top, w, h).AddComponent<Text>();
-        text.Value = value;
-        text.FontSize = size;
-        text.Color = color;
-        text.Bold = bold;
-        return text;
     }
 
     /// <summary>A small picture made in code: a sun over stripes of sky, to show sprites and their filtering.</summary>

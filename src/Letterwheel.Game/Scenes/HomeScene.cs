@@ -6,7 +6,7 @@ using Letterwheel.Engine.UI;
 using Letterwheel.Rewards;
 using Letterwheel.Shell;
 using Letterwheel.Theme;
-using static Letterwheel.Scenes.WidgetKit;
+using static Letterwheel.Shell.UiKit;
 
 namespace Letterwheel.Scenes;
 
@@ -93,6 +93,7 @@ public static class HomeScene
         exitManager.CurrentScene = ExitGamePanelManager.Scene.Home;
         exitManager.ExitPanel = BuildExitPanel(exitLayer.Transform, exitManager);
         MemoryGameBuilder.Build(root, sideEntries, overlays.Transform, controller, popups, exitManager);
+        NumberOfCoinsText.ShowBalanceOf(root, controller);
 
         SceneFader.Build();
         root.SetActive(true);
@@ -104,16 +105,16 @@ public static class HomeScene
     /// from the top of <paramref name="parent"/>; 560 tall. Home and each mode's main screen show it.</summary>
     public static GameObject BuildLogo(RectTransform parent, float top)
     {
-        var logo = Box(parent, "Logo", 0, top, 1080, 560);
+        var logo = At(parent, "Logo", TopLeft, new(0, -top), new(1080, 560), TopLeft);
         const float tile = 132, gap = 14;
         float x0 = (1080 - (TitleTop.Length * tile + (TitleTop.Length - 1) * gap)) / 2;
         for (int i = 0; i < TitleTop.Length; i++)
         {
             float cx = x0 + i * (tile + gap) + tile / 2;
             float cy = 98 + (i % 2 == 0 ? 0 : 14);
-            var shadow = Centred(logo.Transform, "TileShadow" + i, cx + 4, cy + 14, tile, tile);
+            var shadow = At(logo.Transform, "TileShadow" + i, TopLeft, new(cx + 4, -(cy + 14)), new(tile, tile));
             Shape(shadow, ImageKind.Rounded, Palette.Shadow, 30);
-            var t = Centred(logo.Transform, "Tile" + i, cx, cy, tile, tile);
+            var t = At(logo.Transform, "Tile" + i, TopLeft, new(cx, -cy), new(tile, tile));
             var face = Shape(t, ImageKind.Gradient, Palette.Lighten(TileColors[i], 0.18f), 30);
             face.GradientBottom = TileColors[i];
             t.Transform.LocalRotation = i % 2 == 0 ? 4f : -4f;
@@ -125,9 +126,9 @@ public static class HomeScene
         // The wheel: a ring of letters around the title word, as on the play screen. The letters sit in the
         // arcs above and below the band, clear of it, and the disc stays under the tiles' shadows.
         const float wheelY = 376, wheelSize = 340, ringRadius = 132, dotSize = 66;
-        var wheel = Centred(logo.Transform, "Wheel", 540, wheelY, wheelSize, wheelSize);
+        var wheel = At(logo.Transform, "Wheel", TopLeft, new(540, -wheelY), new(wheelSize, wheelSize));
         Shape(wheel, ImageKind.Ellipse, new Color(1f, 1f, 1f, 0.55f));
-        var rim = Centred(wheel.Transform, "Rim", wheelSize / 2, wheelSize / 2, wheelSize, wheelSize);
+        var rim = At(wheel.Transform, "Rim", TopLeft, new(wheelSize / 2, -(wheelSize / 2)), new(wheelSize, wheelSize));
         var rimImage = Shape(rim, ImageKind.Rounded, Color.White, wheelSize / 2);
         rimImage.OutlineWidth = 7;
         (char Letter, float Degrees)[] around = [('W', 122), ('O', 90), ('R', 58), ('D', 240), ('S', 300)];
@@ -135,39 +136,39 @@ public static class HomeScene
         {
             float a = around[i].Degrees * MathF.PI / 180f;
             float lx = wheelSize / 2 + ringRadius * MathF.Cos(a), ly = wheelSize / 2 - ringRadius * MathF.Sin(a);
-            var dotShadow = Centred(wheel.Transform, "DotShadow" + i, lx, ly + 4, dotSize, dotSize);
+            var dotShadow = At(wheel.Transform, "DotShadow" + i, TopLeft, new(lx, -(ly + 4)), new(dotSize, dotSize));
             Shape(dotShadow, ImageKind.Ellipse, Palette.Shadow.WithAlpha(0.12f));
-            var dot = Centred(wheel.Transform, "Dot" + i, lx, ly, dotSize, dotSize);
+            var dot = At(wheel.Transform, "Dot" + i, TopLeft, new(lx, -ly), new(dotSize, dotSize));
             Shape(dot, ImageKind.Ellipse, Color.White);
             var l = Caption(dot.Transform, "Letter", around[i].Letter.ToString(), 38, TileColors[(i + 3) % TileColors.Length]);
             l.Transform.AnchoredY = 2;
         }
-        var bandShadow = Centred(logo.Transform, "BandShadow", 544, wheelY + 12, 680, 132);
+        var bandShadow = At(logo.Transform, "BandShadow", TopLeft, new(544, -(wheelY + 12)), new(680, 132));
         Shape(bandShadow, ImageKind.Rounded, Palette.Shadow, 66);
-        var band = Centred(logo.Transform, "Band", 540, wheelY, 680, 132);
+        var band = At(logo.Transform, "Band", TopLeft, new(540, -wheelY), new(680, 132));
         var bandImage = Shape(band, ImageKind.Gradient, Palette.Lighten(Violet, 0.15f), 66);
         bandImage.GradientBottom = VioletDeep;
-        var bandShine = Box(band.Transform, "Shine", 56, 9, 568, 30);
+        var bandShine = At(band.Transform, "Shine", TopLeft, new(56, -9), new(568, 30), TopLeft);
         Shape(bandShine, ImageKind.Rounded, new Color(1f, 1f, 1f, 0.12f), 15);
         var word = Caption(band.Transform, "Title", TitleBottom, 104, Color.White);
         word.Transform.AnchoredY = 5;
 
-        Label(logo.Transform, "Tagline", Tagline, 0, 556, 1080, 60, 40, Palette.InkSoft, bold: true);
+        Label(logo.Transform, "Tagline", Tagline, TopLeft, new(0, -556), new(1080, 60), 40, Palette.InkSoft, true, pivot: TopLeft, wrap: true);
         return logo;
     }
 
     private static void BuildTopBar(RectTransform parent, PopupManager popups)
     {
-        var bar = Box(parent, "TopBar", 0, 0, 1080, 220);
-        var settings = RoundButton(bar.Transform, "SettingsButton", 48, 70, 120, Palette.PaperShade);
-        Gear(settings.GameObject.Find("Face")!.Transform, "Gear", 60, 60, 76, Palette.InkSoft);
+        var bar = At(parent, "TopBar", TopLeft, new(0, 0), new(1080, 220), TopLeft);
+        var settings = DiscButton(bar.Transform, "SettingsButton", TopLeft, new(48, -70), 120, Palette.PaperShade, TopLeft);
+        Gear(settings.GameObject.Find("Face")!.Transform, "Gear", TopLeft, new(60, -60), 76, Palette.InkSoft);
         settings.OnClick += () => popups.Show(SettingsPopupId);
 
-        var pill = Box(bar.Transform, "CoinCounter", 690, 80, 340, 104);
+        var pill = At(bar.Transform, "CoinCounter", TopLeft, new(690, -80), new(340, 104), TopLeft);
         Shape(pill, ImageKind.Rounded, new Color(1f, 1f, 1f, 0.92f), 52);
         pill.AddComponent<RubyBalance>();
-        Coin(pill.Transform, "CoinIcon", 56, 52, 92);
-        var count = Label(pill.Transform, "Coins", "0", 110, 0, 210, 104, 54, Palette.Ink, bold: true);
+        Coin(pill.Transform, "CoinIcon", TopLeft, new(56, -52), 92);
+        var count = Label(pill.Transform, "Coins", "0", TopLeft, new(110, 0), new(210, 104), 54, Palette.Ink, true, pivot: TopLeft, wrap: true);
         count.GameObject.AddComponent<NumberOfCoinsText>().Target = count;
 
         var anim = bar.AddComponent<Animator>();
@@ -180,26 +181,26 @@ public static class HomeScene
 
     private static ListModeLockedScript BuildModeButtons(RectTransform parent, HomeManager home, out GameObject slot)
     {
-        var group = Box(parent, "ModeButtons", 0, 920, 1080, 520);
+        var group = At(parent, "ModeButtons", TopLeft, new(0, -920), new(1080, 520), TopLeft);
         slot = group;
 
-        var grid = ChunkyButton(group.Transform, "GridButton", 130, 0, 820, 210, Coral, CoralDeep, "", 64, 18);
+        var grid = ChunkyButton(group.Transform, "GridButton", TopLeft, new(130, 0), new(820, 210), Coral, CoralDeep, "", 64, edgeDepth: 18, pivot: TopLeft);
         var gridFace = FaceOf(grid);
         GridIcon(gridFace, 40, 35);
-        Label(gridFace, "Caption", GridCaption, 220, 38, 560, 90, 68, Color.White, bold: true, Alignment.MiddleLeft);
-        Label(gridFace, "Subtitle", GridSubtitle, 222, 118, 560, 56, 36, Color.White, alignment: Alignment.MiddleLeft);
+        Label(gridFace, "Caption", GridCaption, TopLeft, new(220, -38), new(560, 90), 68, Color.White, true, Alignment.MiddleLeft, pivot: TopLeft, wrap: true);
+        Label(gridFace, "Subtitle", GridSubtitle, TopLeft, new(222, -118), new(560, 56), 36, Color.White, false, Alignment.MiddleLeft, pivot: TopLeft, wrap: true);
         grid.OnClick += home.GridModePressed;
 
-        var list = ChunkyButton(group.Transform, "ListButton", 130, 270, 820, 210, Sky, SkyDeep, "", 64, 18);
+        var list = ChunkyButton(group.Transform, "ListButton", TopLeft, new(130, -270), new(820, 210), Sky, SkyDeep, "", 64, edgeDepth: 18, pivot: TopLeft);
         var listFace = FaceOf(list);
         ListIcon(listFace, 40, 35);
-        var listCaption = Label(listFace, "Caption", ListModeLockedScript.LockedCaption, 220, 30, 480, 90, 68, Color.White, bold: true, Alignment.MiddleLeft);
-        var lockImage = Padlock(listFace, "Lock", 740, 78, 84, Color.FromHex("#FFE9A8"));
-        var slider = ProgressBar(listFace, "LockedSlider", 222, 134, 420, 36, new Color(0.08f, 0.1f, 0.3f, 0.3f), Sun, ListModeLockedScript.LevelsToUnlock);
+        var listCaption = Label(listFace, "Caption", ListModeLockedScript.LockedCaption, TopLeft, new(220, -30), new(480, 90), 68, Color.White, true, Alignment.MiddleLeft, pivot: TopLeft, wrap: true);
+        var lockImage = Padlock(listFace, "Lock", TopLeft, new(740, -78), 84, Color.FromHex("#FFE9A8"));
+        var slider = ProgressBar(listFace, "LockedSlider", TopLeft, new(222, -134), new(420, 36), new Color(0.08f, 0.1f, 0.3f, 0.3f), Sun, ListModeLockedScript.LevelsToUnlock, TopLeft);
         // The count rides on the slider, so it goes away with it once List mode is open.
-        var progressText = Label(slider.Transform, "Progress", "0 / " + ListModeLockedScript.LevelsToUnlock, 434, -8, 150, 52, 34, Color.White, bold: true, Alignment.MiddleLeft);
+        var progressText = Label(slider.Transform, "Progress", "0 / " + ListModeLockedScript.LevelsToUnlock, TopLeft, new(434, 8), new(150, 52), 34, Color.White, true, Alignment.MiddleLeft, pivot: TopLeft, wrap: true);
         slider.OnValueChanged += v => progressText.Value = ((int)v).ToString(System.Globalization.CultureInfo.InvariantCulture) + " / " + ListModeLockedScript.LevelsToUnlock;
-        var listSubtitle = Label(listFace, "Subtitle", ListUnlockedSubtitle, 222, 118, 560, 56, 36, Color.White, alignment: Alignment.MiddleLeft);
+        var listSubtitle = Label(listFace, "Subtitle", ListUnlockedSubtitle, TopLeft, new(222, -118), new(560, 56), 36, Color.White, false, Alignment.MiddleLeft, pivot: TopLeft, wrap: true);
 
         var animator = group.AddComponent<Animator>();
         animator.AddState("Hidden");
@@ -249,7 +250,7 @@ public static class HomeScene
     /// <summary>The row of side-game entries (gift, prize wheel, memory game), centred under the mode buttons.</summary>
     private static RectTransform BuildSideEntrySlots(RectTransform parent)
     {
-        var row = Box(parent, "SideEntries", 90, 1480, 900, 220);
+        var row = At(parent, "SideEntries", TopLeft, new(90, -1480), new(900, 220), TopLeft);
         var layout = row.AddComponent<HorizontalLayoutGroup>();
         layout.Spacing = 40;
         layout.ChildAlignment = Alignment.UpperCenter;
@@ -260,13 +261,13 @@ public static class HomeScene
 
     private static void GridIcon(RectTransform parent, float x, float top)
     {
-        var icon = Box(parent, "Icon", x, top, 140, 140);
+        var icon = At(parent, "Icon", TopLeft, new(x, -top), new(140, 140), TopLeft);
         Shape(icon, ImageKind.Rounded, new Color(1f, 1f, 1f, 0.25f), 30);
         // A tiny crossword: a cross of white cells with one letter.
         (int Col, int Row)[] cells = [(0, 1), (1, 1), (2, 1), (1, 0), (1, 2)];
         foreach (var (c, r) in cells)
         {
-            var cell = Box(icon.Transform, $"Cell{c}{r}", 16 + c * 38, 16 + r * 38, 34, 34);
+            var cell = At(icon.Transform, $"Cell{c}{r}", TopLeft, new(16 + c * 38, -(16 + r * 38)), new(34, 34), TopLeft);
             Shape(cell, ImageKind.Rounded, Color.White, 8);
         }
         var letter = Caption(icon.Transform.GetChild(2), "A", "A", 24, CoralDeep);
@@ -275,14 +276,14 @@ public static class HomeScene
 
     private static void ListIcon(RectTransform parent, float x, float top)
     {
-        var icon = Box(parent, "Icon", x, top, 140, 140);
+        var icon = At(parent, "Icon", TopLeft, new(x, -top), new(140, 140), TopLeft);
         Shape(icon, ImageKind.Rounded, new Color(1f, 1f, 1f, 0.25f), 30);
         for (int r = 0; r < 3; r++)
         {
             int n = 4 - r % 2;
             for (int c = 0; c < n; c++)
             {
-                var cell = Box(icon.Transform, $"Cell{c}{r}", 18 + c * 27, 22 + r * 34, 24, 26);
+                var cell = At(icon.Transform, $"Cell{c}{r}", TopLeft, new(18 + c * 27, -(22 + r * 34)), new(24, 26), TopLeft);
                 Shape(cell, ImageKind.Rounded, Color.White, 6);
             }
         }
@@ -292,14 +293,14 @@ public static class HomeScene
     {
         var panel = Overlay(parent, "ListModeLockedPanel");
         const float w = 860, h = 720, x = (1080 - w) / 2, top = 560;
-        var card = DialogCard(panel, "Card", x, top, w, h, out var zoom);
+        var card = DialogCard(panel, "Card", TopLeft, new(x, -top), new(w, h), out var zoom, TopLeft);
         panel.AddComponent<DialogPanel>().Card = zoom;
-        var inner = Badge(card, w / 2, 190, Sky, SkyDeep);
-        Padlock(inner, "Lock", 78, 74, 80, Color.FromHex("#FFE9A8"));
-        Label(card, "Title", LockedTitle, 40, 130, w - 80, 90, 58, Palette.Ink, bold: true);
-        var body = Label(card, "Body", LockedBody, 80, 230, w - 160, 180, 40, Palette.InkSoft);
+        var inner = Badge(card, TopLeft, new(w / 2, 0), 190, Sky, SkyDeep);
+        Padlock(inner, "Lock", TopLeft, new(78, -74), 80, Color.FromHex("#FFE9A8"));
+        Label(card, "Title", LockedTitle, TopLeft, new(40, -130), new(w - 80, 90), 58, Palette.Ink, true, pivot: TopLeft, wrap: true);
+        var body = Label(card, "Body", LockedBody, TopLeft, new(80, -230), new(w - 160, 180), 40, Palette.InkSoft, false, pivot: TopLeft, wrap: true);
         body.Wrap = true;
-        var ok = ChunkyButton(card, "OkButton", 170, 470, w - 340, 140, Sky, SkyDeep, "GOT IT", 56);
+        var ok = ChunkyButton(card, "OkButton", TopLeft, new(170, -470), new(w - 340, 140), Sky, SkyDeep, "GOT IT", 56, pivot: TopLeft);
         ok.OnClick += () => DialogPanel.Close(panel);
         panel.SetActive(false);
         return panel;
@@ -309,19 +310,19 @@ public static class HomeScene
     {
         var panel = Overlay(parent, "ExitPanel");
         const float w = 860, h = 640, x = (1080 - w) / 2, top = 620;
-        var card = DialogCard(panel, "Card", x, top, w, h, out var zoom);
+        var card = DialogCard(panel, "Card", TopLeft, new(x, -top), new(w, h), out var zoom, TopLeft);
         panel.AddComponent<DialogPanel>().Card = zoom;
-        var inner = Badge(card, w / 2, 190, Coral, CoralDeep);
+        var inner = Badge(card, TopLeft, new(w / 2, 0), 190, Coral, CoralDeep);
         // A door with a knob.
-        var door = Box(inner, "Door", 48, 34, 60, 90);
+        var door = At(inner, "Door", TopLeft, new(48, -34), new(60, 90), TopLeft);
         Shape(door, ImageKind.Rounded, Color.White, 10);
-        var knob = Centred(door.Transform, "Knob", 46, 48, 12, 12);
+        var knob = At(door.Transform, "Knob", TopLeft, new(46, -48), new(12, 12));
         Shape(knob, ImageKind.Ellipse, CoralDeep);
-        Label(card, "Title", ExitTitle, 40, 130, w - 80, 90, 58, Palette.Ink, bold: true);
-        Label(card, "Body", ExitBody, 40, 220, w - 80, 70, 40, Palette.InkSoft);
-        var stay = ChunkyButton(card, "NoButton", 60, 360, 350, 140, Mint, MintDeep, "STAY", 54);
+        Label(card, "Title", ExitTitle, TopLeft, new(40, -130), new(w - 80, 90), 58, Palette.Ink, true, pivot: TopLeft, wrap: true);
+        Label(card, "Body", ExitBody, TopLeft, new(40, -220), new(w - 80, 70), 40, Palette.InkSoft, false, pivot: TopLeft, wrap: true);
+        var stay = ChunkyButton(card, "NoButton", TopLeft, new(60, -360), new(350, 140), Mint, MintDeep, "STAY", 54, pivot: TopLeft);
         stay.OnClick += manager.HideExitPanel;
-        var leave = ChunkyButton(card, "YesButton", w - 410, 360, 350, 140, Coral, CoralDeep, "EXIT", 54);
+        var leave = ChunkyButton(card, "YesButton", TopLeft, new(w - 410, -360), new(350, 140), Coral, CoralDeep, "EXIT", 54, pivot: TopLeft);
         leave.OnClick += manager.ExitPressed;
         panel.SetActive(false);
         return panel;
@@ -336,17 +337,17 @@ public static class HomeScene
         const float w = 860, bodyTop = 250;
         float h = bodyTop + SettingsSections.Height(options != null) + 170;
         float top = MathF.Max(40, (1920 - h) / 2 + 60);
-        var card = DialogCard(root, "Card", (1080 - w) / 2, top, w, h, out var zoom);
+        var card = DialogCard(root, "Card", TopLeft, new((1080 - w) / 2, -top), new(w, h), out var zoom, TopLeft);
         popup.AnimContainer = zoom.Transform;
         popup.AnimType = PopupAnimType.Zoom;
-        var inner = Badge(card, w / 2, 190, Violet, VioletDeep);
-        SetHubColor(Gear(inner, "Gear", 78, 78, 90, Color.White), VioletDeep);
-        Label(card, "Title", "Settings", 40, 120, w - 80, 100, 60, Palette.Ink, bold: true);
+        var inner = Badge(card, TopLeft, new(w / 2, 0), 190, Violet, VioletDeep);
+        SetHubColor(Gear(inner, "Gear", TopLeft, new(78, -78), 90, Color.White), VioletDeep);
+        Label(card, "Title", "Settings", TopLeft, new(40, -120), new(w - 80, 100), 60, Palette.Ink, true, pivot: TopLeft, wrap: true);
 
-        var body = Box(card, "Body", 0, bodyTop, w, h - bodyTop);
+        var body = At(card, "Body", TopLeft, new(0, -bodyTop), new(w, h - bodyTop), TopLeft);
         SettingsSections.Build(body.Transform, popup, options, out extras);
 
-        var close = ChunkyButton(card, "CloseButton", 200, h - 150, w - 400, 120, Violet, VioletDeep, "DONE", 50);
+        var close = ChunkyButton(card, "CloseButton", TopLeft, new(200, -(h - 150)), new(w - 400, 120), Violet, VioletDeep, "DONE", 50, pivot: TopLeft);
         close.OnClick += () => popup.Hide(false);
         root.SetActive(false);
         return popup;

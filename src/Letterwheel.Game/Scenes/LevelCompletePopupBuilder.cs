@@ -4,11 +4,11 @@ using Letterwheel.Engine.Rendering;
 using Letterwheel.Engine.Scene;
 using Letterwheel.Engine.UI;
 using Letterwheel.PlayScreens;
-using Letterwheel.Rewards;
 using Letterwheel.Rewards.Quiz;
+using Letterwheel.Rewards;
 using Letterwheel.Shell;
 using Letterwheel.Theme;
-using static Letterwheel.Scenes.WidgetKit;
+using static Letterwheel.Shell.UiKit;
 
 namespace Letterwheel.Scenes;
 
@@ -30,59 +30,59 @@ public static class LevelCompletePopupBuilder
         popup.CanAndroidBackClosePopup = false;
 
         const float w = 900, h = 1340, x = (1080 - w) / 2, top = 300;
-        var holder = Centred(root.Transform, "Panel", x + w / 2, top + h / 2, w, h);
-        var card = Card(holder.Transform, "Card", 0, 0, w, h, 64);
+        var holder = At(root.Transform, "Panel", TopLeft, new(x + w / 2, -(top + h / 2)), new(w, h));
+        var card = MenuCard(holder.Transform, "Card", TopLeft, new(0, 0), new(w, h), 64, pivot: TopLeft);
         popup.backgroundImage = card.GameObject.GetComponent<Image>();
         popup.AnimType = PopupAnimType.Zoom;
         popup.AnimContainer = holder.Transform;
 
         // Three stars over the top edge on a ribbon.
-        var ribbon = Centred(card, "Ribbon", w / 2, 10, 620, 120);
+        var ribbon = At(card, "Ribbon", TopLeft, new(w / 2, -10), new(620, 120));
         var ribbonImage = Shape(ribbon, ImageKind.Gradient, Palette.Lighten(Violet, 0.15f), 60);
         ribbonImage.GradientBottom = VioletDeep;
         Star(card, "StarLeft", w / 2 - 190, -6, 130, -12f);
         Star(card, "StarRight", w / 2 + 190, -6, 130, 12f);
         Star(card, "StarMiddle", w / 2, -40, 190, 0f);
 
-        popup.packNameText = Label(card, "PackName", "", 40, 120, w - 80, 60, 38, Palette.InkSoft, bold: true);
-        var title = Label(card, "LevelText", "LEVEL 1 COMPLETED", 40, 180, w - 80, 100, 64, Palette.Ink, bold: true);
+        popup.packNameText = Label(card, "PackName", "", TopLeft, new(40, -120), new(w - 80, 60), 38, Palette.InkSoft, true, pivot: TopLeft, wrap: true);
+        var title = Label(card, "LevelText", "LEVEL 1 COMPLETED", TopLeft, new(40, -180), new(w - 80, 100), 64, Palette.Ink, true, pivot: TopLeft, wrap: true);
         title.BestFit = true;
         title.MinSize = 36;
         title.MaxSize = 64;
         popup.levelText = title;
 
         // The points counter.
-        var points = Box(card, "Points", 200, 305, w - 400, 170);
+        var points = At(card, "Points", TopLeft, new(200, -305), new(w - 400, 170), TopLeft);
         Shape(points, ImageKind.Rounded, Violet.WithAlpha(0.1f), 48);
-        Label(points.Transform, "Caption", "POINTS", 0, 10, w - 400, 42, 32, VioletDeep, bold: true);
-        popup.gamePointsText = Label(points.Transform, "Value", "0", 0, 56, w - 400, 110, 96, VioletDeep, bold: true);
+        Label(points.Transform, "Caption", "POINTS", TopLeft, new(0, -10), new(w - 400, 42), 32, VioletDeep, true, pivot: TopLeft, wrap: true);
+        popup.gamePointsText = Label(points.Transform, "Value", "0", TopLeft, new(0, -56), new(w - 400, 110), 96, VioletDeep, true, pivot: TopLeft, wrap: true);
 
         // The category bar with its prize at the end.
-        popup.categoryText = Label(card, "CategoryText", "", 60, 512, w - 120, 60, 42, Palette.Ink, bold: true);
-        var bar = ProgressBar(card, "CategoryProgress", 90, 596, 620, 56, Palette.PaperShade, Mint, 1f);
+        popup.categoryText = Label(card, "CategoryText", "", TopLeft, new(60, -512), new(w - 120, 60), 42, Palette.Ink, true, pivot: TopLeft, wrap: true);
+        var bar = ProgressBar(card, "CategoryProgress", TopLeft, new(90, -596), new(620, 56), Palette.PaperShade, Mint, 1f, TopLeft);
         popup.categoryProgressSlider = bar;
         popup.categoryProgressBar = bar.FillRect?.GameObject.GetComponent<Image>();
-        var prize = Centred(card, "CategoryPrize", 770, 624, 120, 120);
+        var prize = At(card, "CategoryPrize", TopLeft, new(770, -624), new(120, 120));
         Shape(prize, ImageKind.Ellipse, Color.White);
-        var prizeRing = Centred(prize.Transform, "Ring", 60, 60, 120, 120);
+        var prizeRing = At(prize.Transform, "Ring", TopLeft, new(60, -60), new(120, 120));
         Shape(prizeRing, ImageKind.Rounded, Sun, 60).OutlineWidth = 6;
-        Coin(prize.Transform, "Coin", 60, 60, 82);
+        Coin(prize.Transform, "Coin", TopLeft, new(60, -60), 82);
         popup.categoryCoinPrizeIcon = prize.Transform;
 
         // The extra-word reward row.
-        var extra = Box(card, "ExtraWords", 150, 712, w - 300, 110);
+        var extra = At(card, "ExtraWords", TopLeft, new(150, -712), new(w - 300, 110), TopLeft);
         Shape(extra, ImageKind.Rounded, Sun.WithAlpha(0.16f), 55);
-        Label(extra.Transform, "Caption", "EXTRA WORDS", 40, 0, 330, 110, 38, Palette.Ink, bold: true, Alignment.MiddleLeft);
-        var marker = Centred(extra.Transform, "CoinMarker", 420, 55, 80, 80);
-        Coin(marker.Transform, "Coin", 40, 40, 80);
+        Label(extra.Transform, "Caption", "EXTRA WORDS", TopLeft, new(40, 0), new(330, 110), 38, Palette.Ink, true, Alignment.MiddleLeft, pivot: TopLeft, wrap: true);
+        var marker = At(extra.Transform, "CoinMarker", TopLeft, new(420, -55), new(80, 80));
+        Coin(marker.Transform, "Coin", TopLeft, new(40, -40), 80);
         popup.extraWordsCoinMarker = marker.Transform;
-        popup.extraWordsText = Label(extra.Transform, "Count", "0", 470, 0, 120, 110, 50, Palette.Ink, bold: true, Alignment.MiddleLeft);
+        popup.extraWordsText = Label(extra.Transform, "Count", "0", TopLeft, new(470, 0), new(120, 110), 50, Palette.Ink, true, Alignment.MiddleLeft, pivot: TopLeft, wrap: true);
         popup.extraWordsObject = extra;
 
-        var next = ChunkyButton(card, "NextButton", 130, 990, w - 260, 150, Mint, MintDeep, "PLAY LEVEL 2", 60);
+        var next = ChunkyButton(card, "NextButton", TopLeft, new(130, -990), new(w - 260, 150), Mint, MintDeep, "PLAY LEVEL 2", 60, pivot: TopLeft);
         popup.nextLevelButtonText = FaceOf(next).GameObject.Find("Caption")!.GetComponent<Text>();
         next.OnClick += popup.OnPlayNextClicked;
-        var back = ChunkyButton(card, "BackButton", 280, 1190, w - 560, 100, Palette.PaperShade, CardEdge, "BACK", 42, 10);
+        var back = ChunkyButton(card, "BackButton", TopLeft, new(280, -1190), new(w - 560, 100), Palette.PaperShade, CardEdge, "BACK", 42, edgeDepth: 10, pivot: TopLeft);
         FaceOf(back).GameObject.Find("Caption")!.GetComponent<Text>()!.Color = Palette.Ink;
         back.OnClick += popup.OnBackClicked;
         // The bar toward the next riddle quiz or prize wheel, with its Claim button over Next.
@@ -90,7 +90,7 @@ public static class LevelCompletePopupBuilder
 
         // A coin counter above the dim, where the top bar's is, for the flights to land on.
         // Opaque and laid out as the bar's: the bar's own counter lies under it and counts on its own clock.
-        var counter = Centred(root.Transform, "CoinCounter", counterX, counterY, 250, 92);
+        var counter = At(root.Transform, "CoinCounter", TopLeft, new(counterX, -counterY), new(250, 92));
         var (counterCoin, counterText) = UiKit.CoinCounterFace(counter.Transform);
         counterText.GameObject.AddComponent<NumberOfCoinsText>().Target = counterText;
         popup.CoinCollection = counterCoin;
@@ -98,7 +98,7 @@ public static class LevelCompletePopupBuilder
         // The flights, above everything of the popup.
         var flights = Stretched(root.Transform, "Flights");
         var fly = flights.AddComponent<LocalCoinFlyController>();
-        var template = Coin(flights.Transform, "FlyingCoin", 0, 0, 76);
+        var template = Coin(flights.Transform, "FlyingCoin", TopLeft, new(0, 0), 76);
         var ruby = template.AddComponent<FlyingRubyTorvel>();
         ruby.TotalTime = 1.3f;
         ruby.ScaleMultiplier = 1.7f;
@@ -116,13 +116,13 @@ public static class LevelCompletePopupBuilder
 
     private static void Star(RectTransform parent, string name, float cx, float cy, float size, float rotation)
     {
-        var shadow = Centred(parent, name + "Shadow", cx + 3, cy + 10, size, size);
+        var shadow = At(parent, name + "Shadow", TopLeft, new(cx + 3, -(cy + 10)), new(size, size));
         shadow.AddComponent<StarGraphic>().Color = Palette.Shadow;
-        var star = Centred(parent, name, cx, cy, size, size);
+        var star = At(parent, name, TopLeft, new(cx, -cy), new(size, size));
         var g = star.AddComponent<StarGraphic>();
         g.Color = Sun;
         g.RaycastTarget = false;
-        var inner = Centred(star.Transform, "Shine", size / 2, size / 2 + size * 0.04f, size * 0.62f, size * 0.62f);
+        var inner = At(star.Transform, "Shine", TopLeft, new(size / 2, -(size / 2 + size * 0.04f)), new(size * 0.62f, size * 0.62f));
         var shine = inner.AddComponent<StarGraphic>();
         shine.Color = Palette.CoinShine;
         shine.RaycastTarget = false;

@@ -66,8 +66,7 @@ internal static class ListScreensBuilder
         var view = UiKit.Stretched(screen, name, 0, 0, 0, TopBarBuilder.Inset);
         UiKit.Shape(view, ImageKind.Solid, Color.Clear, raycast: true);
         view.AddComponent<RectMask>();
-        var content = UiKit.Node(view.Transform, "content");
-        content.Transform.Set(new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), Vector2.Zero, Vector2.Zero);
+        var content = UiKit.Span(view.Transform, "content", new Vector2(0, 1), new Vector2(1, 1), Vector2.Zero, Vector2.Zero, new Vector2(0.5f, 1));
         var fitter = content.AddComponent<ContentSizeFitter>();
         fitter.VerticalFit = FitMode.PreferredSize;
         var scroll = view.AddComponent<ScrollRect>();

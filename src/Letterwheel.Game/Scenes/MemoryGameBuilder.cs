@@ -7,11 +7,11 @@ using Letterwheel.Engine.Scene;
 using Letterwheel.Engine.UI;
 using Letterwheel.MemoryGame;
 using Letterwheel.Platform;
-using Letterwheel.Rewards;
 using Letterwheel.Rewards.Daily;
+using Letterwheel.Rewards;
 using Letterwheel.Shell;
 using Letterwheel.Theme;
-using static Letterwheel.Scenes.WidgetKit;
+using static Letterwheel.Shell.UiKit;
 
 namespace Letterwheel.Scenes;
 
@@ -65,14 +65,14 @@ public static class MemoryGameBuilder
         slot.AddComponent<LayoutElement>().PreferredWidth = 260;
         offer.ReplaceableEmptySpace = slot;
 
-        var box = ChunkyButton(row, "MemoryGameBox", 0, 0, 260, 206, Violet, VioletDeep, "", 40);
+        var box = ChunkyButton(row, "MemoryGameBox", TopLeft, new(0, 0), new(260, 206), Violet, VioletDeep, "", 40, pivot: TopLeft);
         box.GameObject.AddComponent<LayoutElement>().PreferredWidth = 260;
         var face = FaceOf(box);
-        var icon = Centred(face, "Icon", 130, 76, 104, 96);
+        var icon = At(face, "Icon", TopLeft, new(130, -76), new(104, 96));
         var picture = icon.AddComponent<Image>();
         picture.Texture = sprites.AnimalsSpritesList[0];
         picture.PreserveAspect = true;
-        offer.TimerText = Label(face, "TimeLeft", "03:00:00", 0, 132, 260, 60, 40, Color.White, bold: true);
+        offer.TimerText = Label(face, "TimeLeft", "03:00:00", TopLeft, new(0, -132), new(260, 60), 40, Color.White, true, pivot: TopLeft, wrap: true);
         box.OnClick += () => offer.Claim(true);
         offer.MemoryGameComponent = box.GameObject;
         box.GameObject.SetActive(false);
@@ -84,22 +84,22 @@ public static class MemoryGameBuilder
         var panel = Overlay(layer, "MemoryGameOfferMessage");
         panel.AddComponent<CanvasGroup>();
         const float w = 860, h = 900, x = (1080 - w) / 2, top = 500;
-        var card = Card(panel.Transform, "Card", x, top, w, h);
-        var badge = Badge(card, w / 2, 190, Violet, VioletDeep);
-        Picture(badge, "Dog", 46, 44, 104, pics.AnimalsSpritesList[0]);
-        Label(card, "Title", OfferTitle, 40, 130, w - 80, 90, 60, Palette.Ink, bold: true);
-        var body = Label(card, "Body", OfferBody, 80, 230, w - 160, 170, 40, Palette.InkSoft);
+        var card = MenuCard(panel.Transform, "Card", TopLeft, new(x, -top), new(w, h), pivot: TopLeft);
+        var badge = Badge(card, TopLeft, new(w / 2, 0), 190, Violet, VioletDeep);
+        Picture(badge, "Dog", TopLeft, new(46, -44), 104, pics.AnimalsSpritesList[0], TopLeft);
+        Label(card, "Title", OfferTitle, TopLeft, new(40, -130), new(w - 80, 90), 60, Palette.Ink, true, pivot: TopLeft, wrap: true);
+        var body = Label(card, "Body", OfferBody, TopLeft, new(80, -230), new(w - 160, 170), 40, Palette.InkSoft, false, pivot: TopLeft, wrap: true);
         body.Wrap = true;
         // A row of face-up tiles to show what the game is.
         for (int i = 0; i < 4; i++)
         {
-            var tile = Box(card, "Sample" + i, 110 + i * 165, 430, 145, 145);
+            var tile = At(card, "Sample" + i, TopLeft, new(110 + i * 165, -430), new(145, 145), TopLeft);
             Shape(tile, ImageKind.Rounded, Palette.PaperShade, 28);
-            Picture(tile.Transform, "Picture", 18, 18, 109, i % 2 == 0 ? pics.FoodSpritesList[i] : pics.BallsSpritesList[i]);
+            Picture(tile.Transform, "Picture", TopLeft, new(18, -18), 109, i % 2 == 0 ? pics.FoodSpritesList[i] : pics.BallsSpritesList[i], TopLeft);
         }
-        var play = ChunkyButton(card, "PlayButton", 60, 650, 400, 150, Mint, MintDeep, "PLAY", 60);
+        var play = ChunkyButton(card, "PlayButton", TopLeft, new(60, -650), new(400, 150), Mint, MintDeep, "PLAY", 60, pivot: TopLeft);
         play.OnClick += () => offer.Claim(false);
-        var later = ChunkyButton(card, "LaterButton", w - 360, 650, 300, 150, Palette.PaperShade, CardEdge, "LATER", 50);
+        var later = ChunkyButton(card, "LaterButton", TopLeft, new(w - 360, -650), new(300, 150), Palette.PaperShade, CardEdge, "LATER", 50, pivot: TopLeft);
         FaceOf(later).GameObject.Find("Caption")!.GetComponent<Text>()!.Color = Palette.Ink;
         later.OnClick += offer.PressedLater;
         offer.MemoryGameOfferMessage = panel;
@@ -109,18 +109,18 @@ public static class MemoryGameBuilder
     private static GameObject BuildNoConnection(RectTransform layer)
     {
         var panel = Overlay(layer, "NoConnectionPanel");
-        var card = Card(panel.Transform, "Card", 140, 760, 800, 420);
-        var text = Label(card, "Text", NoConnectionText, 60, 50, 680, 170, 44, Palette.Ink, bold: true);
+        var card = MenuCard(panel.Transform, "Card", TopLeft, new(140, -760), new(800, 420), pivot: TopLeft);
+        var text = Label(card, "Text", NoConnectionText, TopLeft, new(60, -50), new(680, 170), 44, Palette.Ink, true, pivot: TopLeft, wrap: true);
         text.Wrap = true;
-        var ok = ChunkyButton(card, "OkButton", 250, 250, 300, 120, Sky, SkyDeep, "OK", 50);
+        var ok = ChunkyButton(card, "OkButton", TopLeft, new(250, -250), new(300, 120), Sky, SkyDeep, "OK", 50, pivot: TopLeft);
         ok.OnClick += () => panel.SetActive(false);
         panel.SetActive(false);
         return panel;
     }
 
-    private static Image Picture(RectTransform parent, string name, float x, float top, float size, Texture? texture)
+    private static Image Picture(RectTransform parent, string name, Vector2 anchor, Vector2 position, float size, Texture? texture, Vector2? pivot = null)
     {
-        var go = Box(parent, name, x, top, size, size);
+        var go = At(parent, name, anchor, position, new(size, size), pivot);
         var image = go.AddComponent<Image>();
         image.Texture = texture;
         image.PreserveAspect = true;
@@ -141,20 +141,20 @@ public static class MemoryGameBuilder
         var main = Stretched(canvas.Transform, "MainGamePanel");
 
         // The top bar: home button, the clock's seconds and its bar.
-        var home = RoundButton(main.Transform, "HomeButton", 48, 70, 120, Palette.PaperShade);
+        var home = DiscButton(main.Transform, "HomeButton", TopLeft, new(48, -70), 120, Palette.PaperShade, TopLeft);
         House(FaceOf(home));
-        var clockPill = Box(main.Transform, "Clock", 200, 70, 830, 120);
+        var clockPill = At(main.Transform, "Clock", TopLeft, new(200, -70), new(830, 120), TopLeft);
         Shape(clockPill, ImageKind.Rounded, new Color(1f, 1f, 1f, 0.92f), 60);
-        var clockIcon = Centred(clockPill.Transform, "Icon", 64, 60, 78, 78);
+        var clockIcon = At(clockPill.Transform, "Icon", TopLeft, new(64, -60), new(78, 78));
         Shape(clockIcon, ImageKind.Ellipse, Sun);
-        var hand = Box(clockIcon.Transform, "Hand", 36, 14, 6, 30);
+        var hand = At(clockIcon.Transform, "Hand", TopLeft, new(36, -14), new(6, 30), TopLeft);
         Shape(hand, ImageKind.Rounded, Color.White, 3);
-        var seconds = Label(clockPill.Transform, "Seconds", "36", 110, 0, 110, 120, 58, Palette.Ink, bold: true);
-        var bar = ProgressBar(clockPill.Transform, "TimeBar", 230, 38, 560, 44, Palette.PaperShade, Coral, 36);
-        var timeUp = Label(main.Transform, "TimeUp", TimeUpText, 0, 220, 1080, 80, 46, Color.White, bold: true);
-        var hint = Label(main.Transform, "Hint", "Find all the pairs!", 0, 290, 1080, 70, 42, new Color(1f, 1f, 1f, 0.85f), bold: true);
+        var seconds = Label(clockPill.Transform, "Seconds", "36", TopLeft, new(110, 0), new(110, 120), 58, Palette.Ink, true, pivot: TopLeft, wrap: true);
+        var bar = ProgressBar(clockPill.Transform, "TimeBar", TopLeft, new(230, -38), new(560, 44), Palette.PaperShade, Coral, 36, TopLeft);
+        var timeUp = Label(main.Transform, "TimeUp", TimeUpText, TopLeft, new(0, -220), new(1080, 80), 46, Color.White, true, pivot: TopLeft, wrap: true);
+        var hint = Label(main.Transform, "Hint", "Find all the pairs!", TopLeft, new(0, -290), new(1080, 70), 42, new Color(1f, 1f, 1f, 0.85f), true, pivot: TopLeft, wrap: true);
 
-        var area = Box(main.Transform, "Board", 40, BoardTop, 1000, BoardHeight);
+        var area = At(main.Transform, "Board", TopLeft, new(40, -BoardTop), new(1000, BoardHeight), TopLeft);
         var grid = area.AddComponent<GridLayoutGroup>();
         grid.Constraint = GridConstraint.FixedColumnCount;
         grid.ConstraintCount = TileLayout.TilesPerRow;
@@ -168,7 +168,7 @@ public static class MemoryGameBuilder
         layout.TileTemplate = tileTemplate;
 
         var finished = Stretched(canvas.Transform, "GameFinishedPanel");
-        Label(finished.Transform, "WellDone", "Well done!", 0, 880, 1080, 140, 90, Color.White, bold: true);
+        Label(finished.Transform, "WellDone", "Well done!", TopLeft, new(0, -880), new(1080, 140), 90, Color.White, true, pivot: TopLeft, wrap: true);
         finished.SetActive(false);
 
         manager = canvas.AddComponent<MemoryGameManager>();
@@ -229,10 +229,10 @@ public static class MemoryGameBuilder
 
     private static void House(RectTransform face)
     {
-        var roof = Centred(face, "Roof", 60, 46, 54, 54);
+        var roof = At(face, "Roof", TopLeft, new(60, -46), new(54, 54));
         Shape(roof, ImageKind.Rounded, Palette.InkSoft, 6);
         roof.Transform.LocalRotation = 45f;
-        var body = Box(face, "House", 36, 50, 48, 40);
+        var body = At(face, "House", TopLeft, new(36, -50), new(48, 40), TopLeft);
         Shape(body, ImageKind.Rounded, Palette.InkSoft, 6);
     }
 
@@ -243,49 +243,49 @@ public static class MemoryGameBuilder
         popup.CanAndroidBackClosePopup = false;
         popup.Controller = controller;
         const float w = 900, h = 1120, x = (1080 - w) / 2, top = 420;
-        var holder = Centred(root.Transform, "Panel", x + w / 2, top + h / 2, w, h);
-        var card = Card(holder.Transform, "Card", 0, 0, w, h, 64);
+        var holder = At(root.Transform, "Panel", TopLeft, new(x + w / 2, -(top + h / 2)), new(w, h));
+        var card = MenuCard(holder.Transform, "Card", TopLeft, new(0, 0), new(w, h), 64, pivot: TopLeft);
         popup.AnimType = PopupAnimType.Zoom;
         popup.AnimContainer = holder.Transform;
         popup.AnimCurve = AnimationCurve.Overshoot(1.08f);
         popup.AnimDuration = 0.3f;
 
-        var badge = Badge(card, w / 2, 190, Violet, VioletDeep);
-        Picture(badge, "Star", 46, 44, 104, sprites.BallsSpritesList[0]);
-        Label(card, "Title", "All pairs found!", 40, 130, w - 80, 90, 62, Palette.Ink, bold: true);
+        var badge = Badge(card, TopLeft, new(w / 2, 0), 190, Violet, VioletDeep);
+        Picture(badge, "Star", TopLeft, new(46, -44), 104, sprites.BallsSpritesList[0], TopLeft);
+        Label(card, "Title", "All pairs found!", TopLeft, new(40, -130), new(w - 80, 90), 62, Palette.Ink, true, pivot: TopLeft, wrap: true);
 
-        Label(card, "TimeCaption", "TIME LEFT", 90, 250, w - 180, 50, 34, Palette.InkSoft, bold: true, Alignment.MiddleLeft);
-        popup.TimerSlider = ProgressBar(card, "TimeLeft", 90, 305, w - 180, 52, Palette.PaperShade, Sky, 1f);
-        Label(card, "RewardCaption", "REWARD", 90, 390, w - 180, 50, 34, Palette.InkSoft, bold: true, Alignment.MiddleLeft);
-        popup.RewardSlider = ProgressBar(card, "RewardBar", 90, 445, w - 180, 52, Palette.PaperShade, Mint, 1f);
+        Label(card, "TimeCaption", "TIME LEFT", TopLeft, new(90, -250), new(w - 180, 50), 34, Palette.InkSoft, true, Alignment.MiddleLeft, pivot: TopLeft, wrap: true);
+        popup.TimerSlider = ProgressBar(card, "TimeLeft", TopLeft, new(90, -305), new(w - 180, 52), Palette.PaperShade, Sky, 1f, TopLeft);
+        Label(card, "RewardCaption", "REWARD", TopLeft, new(90, -390), new(w - 180, 50), 34, Palette.InkSoft, true, Alignment.MiddleLeft, pivot: TopLeft, wrap: true);
+        popup.RewardSlider = ProgressBar(card, "RewardBar", TopLeft, new(90, -445), new(w - 180, 52), Palette.PaperShade, Mint, 1f, TopLeft);
 
-        var reward = Box(card, "Reward", 150, 560, w - 300, 170);
+        var reward = At(card, "Reward", TopLeft, new(150, -560), new(w - 300, 170), TopLeft);
         Shape(reward, ImageKind.Rounded, Sun.WithAlpha(0.16f), 60);
-        Coin(reward.Transform, "Coin", 110, 85, 110);
-        popup.CoinRewardText = Label(reward.Transform, "CoinReward", "12", 180, 0, 190, 170, 80, Palette.Ink, bold: true, Alignment.MiddleLeft);
-        var counting = Box(reward.Transform, "Counting", 380, 35, 200, 100);
-        popup.MultiplierText = Label(counting.Transform, "Multiplier", "0", 0, 0, 200, 100, 64, VioletDeep, bold: true);
-        var multiplier = Centred(card, "MultiplierBadge", w - 130, 560, 170, 170);
+        Coin(reward.Transform, "Coin", TopLeft, new(110, -85), 110);
+        popup.CoinRewardText = Label(reward.Transform, "CoinReward", "12", TopLeft, new(180, 0), new(190, 170), 80, Palette.Ink, true, Alignment.MiddleLeft, pivot: TopLeft, wrap: true);
+        var counting = At(reward.Transform, "Counting", TopLeft, new(380, -35), new(200, 100), TopLeft);
+        popup.MultiplierText = Label(counting.Transform, "Multiplier", "0", TopLeft, new(0, 0), new(200, 100), 64, VioletDeep, true, pivot: TopLeft, wrap: true);
+        var multiplier = At(card, "MultiplierBadge", TopLeft, new(w - 130, -560), new(170, 170));
         Shape(multiplier, ImageKind.Ellipse, Coral);
-        popup.RewardMultiplierText = Label(multiplier.Transform, "Value", "x4", 0, 0, 170, 170, 64, Color.White, bold: true);
+        popup.RewardMultiplierText = Label(multiplier.Transform, "Value", "x4", TopLeft, new(0, 0), new(170, 170), 64, Color.White, true, pivot: TopLeft, wrap: true);
         popup.RewardMultiplierComponent = multiplier;
 
-        popup.ClaimButton = ChunkyButton(card, "ClaimButton", 130, 790, w - 260, 150, Mint, MintDeep, "COLLECT", 60);
-        var back = ChunkyButton(card, "HomeButton", 280, 975, w - 560, 100, Palette.PaperShade, CardEdge, "HOME", 42, 10);
+        popup.ClaimButton = ChunkyButton(card, "ClaimButton", TopLeft, new(130, -790), new(w - 260, 150), Mint, MintDeep, "COLLECT", 60, pivot: TopLeft);
+        var back = ChunkyButton(card, "HomeButton", TopLeft, new(280, -975), new(w - 560, 100), Palette.PaperShade, CardEdge, "HOME", 42, edgeDepth: 10, pivot: TopLeft);
         FaceOf(back).GameObject.Find("Caption")!.GetComponent<Text>()!.Color = Palette.Ink;
         popup.HomeButton = back;
 
-        var counter = Centred(root.Transform, "CoinCounter", 860, 132, 250, 92);
+        var counter = At(root.Transform, "CoinCounter", TopLeft, new(860, -132), new(250, 92));
         Shape(counter, ImageKind.Rounded, new Color(1f, 1f, 1f, 0.95f), 46);
-        var counterCoin = Coin(counter.Transform, "CoinIcon", 46, 46, 72);
-        var counterText = Label(counter.Transform, "Coins", "0", 92, 0, 140, 92, 50, Palette.Ink, bold: true, Alignment.MiddleLeft);
+        var counterCoin = Coin(counter.Transform, "CoinIcon", TopLeft, new(46, -46), 72);
+        var counterText = Label(counter.Transform, "Coins", "0", TopLeft, new(92, 0), new(140, 92), 50, Palette.Ink, true, Alignment.MiddleLeft, pivot: TopLeft, wrap: true);
         counterText.GameObject.AddComponent<NumberOfCoinsText>().Target = counterText;
         popup.CoinCollection = counterCoin.Transform;
 
         var flights = Stretched(root.Transform, "Flights");
         var fly = flights.AddComponent<LocalCoinFlyController>();
         fly.gameController = controller;
-        var template = Coin(flights.Transform, "FlyingCoin", 0, 0, 76);
+        var template = Coin(flights.Transform, "FlyingCoin", TopLeft, new(0, 0), 76);
         var ruby = template.AddComponent<FlyingRubyTorvel>();
         ruby.TotalTime = 1.3f;
         ruby.ScaleMultiplier = 1.7f;

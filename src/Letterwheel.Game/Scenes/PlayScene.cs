@@ -76,7 +76,7 @@ public static class PlayScene
         topBar.BackButton.OnClick += navigation.Back;
 
         // Free coins for a rewarded ad, on the play screen's left edge.
-        RewardAdButtonBuilder.Build(game.Screen.Transform, popupLayer.Transform, topBar.CoinIcon);
+        var adButton = RewardAdButtonBuilder.Build(game.Screen.Transform, popupLayer.Transform, topBar.CoinIcon);
 
         // The same settings dialog as at home.
         var settings = HomeScene.BuildSettingsPopup(popupLayer.Transform, AccessibilitySettings.Instance?.Options, out var settingsExtras);
@@ -133,6 +133,10 @@ public static class PlayScene
         ui.gameController = gc;
         levelComplete.gameController = gc;
         if (levelComplete.LocalCoinFlyController != null) levelComplete.LocalCoinFlyController.gameController = gc;
+        adButton.gameController = gc;
+        if (adButton.LocalCoinFlyController != null) adButton.LocalCoinFlyController.gameController = gc;
+        bonus.SetController(gc);
+        game.Grid.gameController = game.List.gameController = gc;
         // The dictionary book and the extra-words list, over the play screen.
         DictionaryBuilder.Build(game.Screen.Transform, popupLayer.Transform, gc, screenManager, popupManager, game.ExtraWords);
 
@@ -142,6 +146,7 @@ public static class PlayScene
         game.Shuffle.OnClick += game.Wheel.Scramble;
         game.Strip.Tapped += game.Wheel.SubmitByKey;
 
+        NumberOfCoinsText.ShowBalanceOf(root, gc);
         SceneFader.Build();
         root.SetActive(true);
         screensObject.Transform.SetAsLastSibling();

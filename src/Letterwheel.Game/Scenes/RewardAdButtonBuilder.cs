@@ -8,7 +8,7 @@ using Letterwheel.PlayScreens;
 using Letterwheel.Rewards;
 using Letterwheel.Shell;
 using Letterwheel.Theme;
-using static Letterwheel.Scenes.WidgetKit;
+using static Letterwheel.Shell.UiKit;
 
 namespace Letterwheel.Scenes;
 
@@ -31,31 +31,30 @@ public static class RewardAdButtonBuilder
     /// <paramref name="panelLayer"/>, a full-screen layer above the top bar.</summary>
     public static RewardAdButton Build(RectTransform screen, RectTransform panelLayer, RectTransform coinCounter, float x = 106, float y = 510)
     {
-        var go = new GameObject("reward_ad_button", screen);
-        go.Transform.Set(Vector2.Zero, Vector2.Zero, new Vector2(0.5f, 0.5f), new Vector2(x, y), new Vector2(132, 140));
-        var edge = Box(go.Transform, "Edge", 0, 8, 132, 132);
+        var go = At(screen, "reward_ad_button", Vector2.Zero, new Vector2(x, y), new Vector2(132, 140));
+        var edge = At(go.Transform, "Edge", TopLeft, new(0, -8), new(132, 132), TopLeft);
         Shape(edge, ImageKind.Ellipse, MintDeep);
-        var face = Box(go.Transform, "Face", 0, 0, 132, 132);
+        var face = At(go.Transform, "Face", TopLeft, new(0, 0), new(132, 132), TopLeft);
         var faceImage = Shape(face, ImageKind.Gradient, Palette.Lighten(Mint, 0.15f), 66, raycast: true);
         faceImage.GradientBottom = Mint;
         // A film frame with a play triangle, and a coin tag.
-        var frame = Centred(face.Transform, "Film", 66, 62, 70, 52);
+        var frame = At(face.Transform, "Film", TopLeft, new(66, -62), new(70, 52));
         Shape(frame, ImageKind.Rounded, Color.White, 12);
-        var play = Centred(frame.Transform, "Play", 37, 26, 26, 26);
+        var play = At(frame.Transform, "Play", TopLeft, new(37, -26), new(26, 26));
         play.AddComponent<TriangleGraphic>().Color = MintDeep;
-        var tag = Centred(go.Transform, "Tag", 66, 128, 100, 40);
+        var tag = At(go.Transform, "Tag", TopLeft, new(66, -128), new(100, 40));
         Shape(tag, ImageKind.Rounded, Palette.Ink.WithAlpha(0.86f), 20);
-        Coin(tag.Transform, "Coin", 22, 20, 28);
+        Coin(tag.Transform, "Coin", TopLeft, new(22, -20), 28);
         var button = go.AddComponent<Button>();
         button.TargetGraphic = faceImage;
         button.PressScale = 0.94f;
 
         var component = go.AddComponent<RewardAdButton>();
-        var reward = Label(tag.Transform, "Amount", "+" + component.coinsToReward, 38, 0, 60, 40, 28, Color.White, bold: true, Alignment.MiddleLeft);
+        var reward = Label(tag.Transform, "Amount", "+" + component.coinsToReward, TopLeft, new(38, 0), new(60, 40), 28, Color.White, true, Alignment.MiddleLeft, pivot: TopLeft, wrap: true);
         _ = reward;
 
         // The message over the wheel while no ad is ready.
-        var message = Centred(panelLayer, "ad_not_available", 540, 1920 - 912, 860, 110);
+        var message = At(panelLayer, "ad_not_available", TopLeft, new(540, -(1920 - 912)), new(860, 110));
         Shape(message, ImageKind.Rounded, Palette.Ink.WithAlpha(0.9f), 55);
         var text = Caption(message.Transform, "Text", NotAvailableMessage, 36, Color.White);
         text.BestFit = true;
@@ -65,13 +64,12 @@ public static class RewardAdButtonBuilder
         component.AdNotAvailableText = message;
 
         var confirm = Panel(panelLayer, "ad_confirmation_panel", out var confirmCard);
-        Label(confirmCard, "Title", ConfirmTitle, 40, 110, 740, 90, 62, Palette.Ink, bold: true);
-        var body = Label(confirmCard, "Body", string.Format(System.Globalization.CultureInfo.InvariantCulture, ConfirmBody, component.coinsToReward),
-            60, 210, 700, 120, 40, Palette.InkSoft);
+        Label(confirmCard, "Title", ConfirmTitle, TopLeft, new(40, -110), new(740, 90), 62, Palette.Ink, true, pivot: TopLeft, wrap: true);
+        var body = Label(confirmCard, "Body", string.Format(System.Globalization.CultureInfo.InvariantCulture, ConfirmBody, component.coinsToReward), TopLeft, new(60, -210), new(700, 120), 40, Palette.InkSoft, false, pivot: TopLeft, wrap: true);
         body.Wrap = true;
         Badge(confirmCard, Mint, MintDeep, film: true);
-        var yes = ChunkyButton(confirmCard, "YesButton", 430, 400, 330, 130, Mint, MintDeep, "WATCH", 50);
-        var no = ChunkyButton(confirmCard, "NoButton", 60, 400, 330, 130, Palette.PaperShade, CardEdge, "NO THANKS", 40);
+        var yes = ChunkyButton(confirmCard, "YesButton", TopLeft, new(430, -400), new(330, 130), Mint, MintDeep, "WATCH", 50, pivot: TopLeft);
+        var no = ChunkyButton(confirmCard, "NoButton", TopLeft, new(60, -400), new(330, 130), Palette.PaperShade, CardEdge, "NO THANKS", 40, pivot: TopLeft);
         FaceOf(no).GameObject.Find("Caption")!.GetComponent<Text>()!.Color = Palette.Ink;
         yes.OnClick += component.RewardedAdYesPressed;
         var confirmControl = confirm.GetComponent<PanelAnimationControl>()!;
@@ -79,11 +77,11 @@ public static class RewardAdButtonBuilder
         component.AdConfirmationPanel = confirmControl;
 
         var claim = Panel(panelLayer, "claim_reward_panel", out var claimCard);
-        Label(claimCard, "Title", ClaimTitle, 40, 110, 740, 90, 58, Palette.Ink, bold: true);
+        Label(claimCard, "Title", ClaimTitle, TopLeft, new(40, -110), new(740, 90), 58, Palette.Ink, true, pivot: TopLeft, wrap: true);
         Badge(claimCard, Sun, Palette.CoinRim, film: false);
-        Coin(claimCard, "Coin", 300, 270, 120);
-        Label(claimCard, "Amount", "x " + component.coinsToReward, 370, 220, 260, 100, 72, Palette.Ink, bold: true, Alignment.MiddleLeft);
-        var collect = ChunkyButton(claimCard, "CollectButton", 170, 400, 480, 130, Sun, Palette.CoinRim, "COLLECT", 54);
+        Coin(claimCard, "Coin", TopLeft, new(300, -270), 120);
+        Label(claimCard, "Amount", "x " + component.coinsToReward, TopLeft, new(370, -220), new(260, 100), 72, Palette.Ink, true, Alignment.MiddleLeft, pivot: TopLeft, wrap: true);
+        var collect = ChunkyButton(claimCard, "CollectButton", TopLeft, new(170, -400), new(480, 130), Sun, Palette.CoinRim, "COLLECT", 54, pivot: TopLeft);
         collect.OnClick += component.ClaimAdReward;
         component.ClaimRewardPanel = claim.GetComponent<PanelAnimationControl>();
 
@@ -91,7 +89,7 @@ public static class RewardAdButtonBuilder
         // origin is the middle of the screen).
         var flights = Stretched(panelLayer, "reward_ad_flights");
         var fly = flights.AddComponent<LocalCoinFlyController>();
-        var template = Coin(flights.Transform, "FlyingCoin", 0, 0, 76);
+        var template = Coin(flights.Transform, "FlyingCoin", TopLeft, new(0, 0), 76);
         var ruby = template.AddComponent<FlyingRubyTorvel>();
         ruby.TotalTime = 1.3f;
         ruby.ScaleMultiplier = 1.7f;
@@ -116,8 +114,8 @@ public static class RewardAdButtonBuilder
         var root = Overlay(layer, name);
         root.AddComponent<CanvasGroup>();
         const float w = 820, h = 600;
-        var holder = Centred(root.Transform, "View", 540, 960, w, h);
-        card = Card(holder.Transform, "Card", 0, 0, w, h);
+        var holder = At(root.Transform, "View", TopLeft, new(540, -960), new(w, h));
+        card = MenuCard(holder.Transform, "Card", TopLeft, new(0, 0), new(w, h), pivot: TopLeft);
         var animator = root.AddComponent<Animator>();
         animator.AddState("Idle");
         // The same zoom and fade as every dialog of the game (Motion's dialog timings).
@@ -145,13 +143,13 @@ public static class RewardAdButtonBuilder
 
     private static void Badge(RectTransform card, Color face, Color deep, bool film)
     {
-        var inner = WidgetKit.Badge(card, 410, 180, face, deep);
+        var inner = UiKit.Badge(card, TopLeft, new(410, 0), 180, face, deep);
         if (film)
         {
-            var frame = Centred(inner, "Film", 74, 74, 84, 62);
+            var frame = At(inner, "Film", TopLeft, new(74, -74), new(84, 62));
             Shape(frame, ImageKind.Rounded, Color.White, 14);
-            Centred(frame.Transform, "Play", 44, 31, 30, 30).AddComponent<TriangleGraphic>().Color = deep;
+            At(frame.Transform, "Play", TopLeft, new(44, -31), new(30, 30)).AddComponent<TriangleGraphic>().Color = deep;
         }
-        else Coin(inner, "Coin", 74, 74, 96);
+        else Coin(inner, "Coin", TopLeft, new(74, -74), 96);
     }
 }

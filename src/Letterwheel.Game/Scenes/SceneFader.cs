@@ -2,7 +2,7 @@ using Letterwheel.Engine.Rendering;
 using Letterwheel.Engine.Scene;
 using Letterwheel.Engine.UI;
 using Letterwheel.Shell;
-using static Letterwheel.Scenes.WidgetKit;
+using static Letterwheel.Shell.UiKit;
 
 namespace Letterwheel.Scenes;
 

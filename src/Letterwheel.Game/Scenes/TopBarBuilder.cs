@@ -1,8 +1,9 @@
 using System.Numerics;
 using Letterwheel.Engine.Rendering;
-using Letterwheel.Engine.UI;
 using Letterwheel.Engine.Scene;
+using Letterwheel.Engine.UI;
 using Letterwheel.PlayScreens;
+using Letterwheel.Shell;
 using Letterwheel.Theme;
 
 namespace Letterwheel.Scenes;
@@ -14,8 +15,7 @@ internal static class TopBarBuilder
 
     public static TopBarParts Build(RectTransform layer, UIController ui)
     {
-        var bar = UiKit.Node(layer, "top_bar");
-        bar.Transform.Set(new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), Vector2.Zero, new Vector2(0, Height));
+        var bar = UiKit.Span(layer, "top_bar", new Vector2(0, 1), new Vector2(1, 1), Vector2.Zero, new Vector2(0, Height), new Vector2(0.5f, 1));
 
         var back = UiKit.RoundButton(bar.Transform, "back_button", new Vector2(0, 0.5f), new Vector2(92, -4), 108,
             Palette.Paper.WithAlpha(0.92f), "", Palette.Ink, 58, out _);

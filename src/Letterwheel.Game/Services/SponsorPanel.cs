@@ -5,6 +5,7 @@ using Letterwheel.Engine.Runtime;
 using Letterwheel.Engine.Scene;
 using Letterwheel.Engine.UI;
 using Letterwheel.Platform;
+using Letterwheel.Shell;
 using Letterwheel.Theme;
 
 namespace Letterwheel.Services;
@@ -52,43 +53,43 @@ public sealed class SponsorPanel : Component
         shade.Color = new Color(0.1f, 0.07f, 0.2f, 0.94f); // also swallows every click meant for the game below
 
         // The sponsor card: a picture area with the sponsor's name, then the ring and the countdown line.
-        var zoom = Node(root, "Zoom", new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(860, 1080));
-        Shapes.Add(Node(zoom, "Shadow", new Vector2(0.5f, 0.5f), new Vector2(0, -14), new Vector2(860, 1080)), ImageKind.Rounded, Color.Black.WithAlpha(0.3f), 64);
-        var card = Node(zoom, "Card", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(860, 1080));
+        var zoom = UiKit.At(root.Transform, "Zoom", new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(860, 1080));
+        Shapes.Add(UiKit.At(zoom.Transform, "Shadow", new Vector2(0.5f, 0.5f), new Vector2(0, -14), new Vector2(860, 1080)), ImageKind.Rounded, Color.Black.WithAlpha(0.3f), 64);
+        var card = UiKit.At(zoom.Transform, "Card", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(860, 1080));
         Shapes.Add(card, ImageKind.Rounded, Palette.Paper, 64);
-        var picture = Node(card, "Picture", new Vector2(0.5f, 1f), new Vector2(0, -290), new Vector2(760, 480));
+        var picture = UiKit.At(card.Transform, "Picture", new Vector2(0.5f, 1f), new Vector2(0, -290), new Vector2(760, 480));
         var pictureImage = Shapes.Add(picture, ImageKind.Gradient, Palette.Lighten(Accent, 0.25f), 44);
         pictureImage.GradientBottom = Palette.Darken(Accent, 0.2f);
-        var play = Node(picture, "Play", new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(150, 150));
+        var play = UiKit.At(picture.Transform, "Play", new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(150, 150));
         Shapes.Add(play, ImageKind.Ellipse, Color.White.WithAlpha(0.92f));
-        var triangle = Node(play, "Mark", new Vector2(0.5f, 0.5f), new Vector2(8, 0), new Vector2(64, 72)).AddComponent<PlayScreens.TriangleGraphic>();
+        var triangle = UiKit.At(play.Transform, "Mark", new Vector2(0.5f, 0.5f), new Vector2(8, 0), new Vector2(64, 72)).AddComponent<PlayScreens.TriangleGraphic>();
         triangle.Color = Accent;
-        var tag = Node(picture, "Tag", new Vector2(0, 1), new Vector2(150, -50), new Vector2(240, 60));
+        var tag = UiKit.At(picture.Transform, "Tag", new Vector2(0, 1), new Vector2(150, -50), new Vector2(240, 60));
         Shapes.Add(tag, ImageKind.Rounded, Color.Black.WithAlpha(0.35f), 30);
-        Label(tag, "Caption", SponsoredCaption, 28, Color.White, true);
-        var title = Label(Node(picture, "Sponsor", new Vector2(0.5f, 0f), new Vector2(0, 70), new Vector2(700, 90)), "Name", session.Sponsor, 50, Color.White, true);
+        UiKit.Caption(tag.Transform, "Caption", SponsoredCaption, 28, Color.White, true);
+        var title = UiKit.Caption(UiKit.At(picture.Transform, "Sponsor", new Vector2(0.5f, 0f), new Vector2(0, 70), new Vector2(700, 90)).Transform, "Name", session.Sponsor, 50, Color.White, true);
         title.BestFit = true;
         title.MinSize = 30;
         title.MaxSize = 50;
 
         // The ring: a light track, the part already watched in the accent colour, the seconds left inside.
-        var ring = Node(card, "Ring", new Vector2(0.5f, 0.5f), new Vector2(0, -190), new Vector2(260, 260));
+        var ring = UiKit.At(card.Transform, "Ring", new Vector2(0.5f, 0.5f), new Vector2(0, -190), new Vector2(260, 260));
         Shapes.Add(ring, ImageKind.Ellipse, Palette.PaperShade);
-        var fill = Shapes.Add(Node(ring, "Fill", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(260, 260)), ImageKind.RadialFill, Accent);
+        var fill = Shapes.Add(UiKit.At(ring.Transform, "Fill", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(260, 260)), ImageKind.RadialFill, Accent);
         fill.FillAmount = 0f;
-        Shapes.Add(Node(ring, "Hole", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(204, 204)), ImageKind.Ellipse, Palette.Paper);
-        var ringText = Label(ring, "Seconds", "", 84, Palette.Ink, true);
-        var tick = Node(ring, "Done", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(110, 110));
+        Shapes.Add(UiKit.At(ring.Transform, "Hole", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(204, 204)), ImageKind.Ellipse, Palette.Paper);
+        var ringText = UiKit.Caption(ring.Transform, "Seconds", "", 84, Palette.Ink, true);
+        var tick = UiKit.At(ring.Transform, "Done", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(110, 110));
         Icons.Tick(tick, 110, Palette.Completed);
         tick.SetActive(false);
 
-        var countdown = Label(Node(card, "Countdown", new Vector2(0.5f, 0f), new Vector2(0, 100), new Vector2(760, 70)), "Line", "", 40, Palette.InkSoft, true);
+        var countdown = UiKit.Caption(UiKit.At(card.Transform, "Countdown", new Vector2(0.5f, 0f), new Vector2(0, 100), new Vector2(760, 70)).Transform, "Line", "", 40, Palette.InkSoft, true);
 
         // The close button on the card's corner, hidden until closing is allowed.
-        var closeHolder = Node(card, "Close", new Vector2(1, 1), new Vector2(-20, -20), new Vector2(112, 112));
-        Shapes.Add(Node(closeHolder, "Shadow", new Vector2(0.5f, 0.5f), new Vector2(0, -6), new Vector2(112, 112)), ImageKind.Ellipse, Palette.Shadow);
+        var closeHolder = UiKit.At(card.Transform, "Close", new Vector2(1, 1), new Vector2(-20, -20), new Vector2(112, 112));
+        Shapes.Add(UiKit.At(closeHolder.Transform, "Shadow", new Vector2(0.5f, 0.5f), new Vector2(0, -6), new Vector2(112, 112)), ImageKind.Ellipse, Palette.Shadow);
         var closeImage = Shapes.Add(closeHolder, ImageKind.Ellipse, Palette.Ink, raycast: true);
-        var cross = Node(closeHolder, "Cross", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(48, 48));
+        var cross = UiKit.At(closeHolder.Transform, "Cross", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(48, 48));
         Icons.Cross(cross, 48, Color.White);
         var button = closeHolder.AddComponent<Button>();
         button.TargetGraphic = closeImage;
@@ -109,27 +110,6 @@ public sealed class SponsorPanel : Component
         GameObject.KeepAcrossScenes(root);
         Shell.Motion.OpenDialog(root, zoom);
         return panel;
-    }
-
-    private static GameObject Node(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var go = new GameObject(name, parent.Transform);
-        go.Transform.Set(anchor, anchor, new Vector2(0.5f, 0.5f), position, size);
-        return go;
-    }
-
-    private static Text Label(GameObject holder, string name, string value, float size, Color color, bool bold)
-    {
-        var go = new GameObject(name, holder.Transform);
-        go.Transform.Stretch();
-        var text = go.AddComponent<Text>();
-        text.Value = value;
-        text.FontSize = size;
-        text.Bold = bold;
-        text.Color = color;
-        text.Alignment = Alignment.MiddleCenter;
-        text.RaycastTarget = false;
-        return text;
     }
 
     protected override void Update()

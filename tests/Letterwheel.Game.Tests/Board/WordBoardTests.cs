@@ -42,6 +42,7 @@ public sealed class WordBoardTests
         var area = new GameObject("board_area", world.Screen.Transform);
         area.Transform.SizeDelta = new Vector2(700, 500);
         var board = BoardWidgets.CreateWordBoardGrid(area.Transform);
+        board.gameController = gc;
         board.Initialize();
         return (world, board, gc, coins);
     }
@@ -237,6 +238,7 @@ public sealed class WordBoardTests
         var area = new GameObject("board_area", world.Screen.Transform);
         area.Transform.SizeDelta = new Vector2(600, 400);
         var board = BoardWidgets.CreateWordBoardList(area.Transform);
+        board.gameController = gc;
         board.Initialize();
         string[] words = ["ONE", "TWO", "SIX", "TEN", "FOUR", "FIVE", "NINE"];
         var json = Levels.List("l1", "ONETWX", words).Replace("{\"word\":\"TEN\",\"awardCoins\":false}", "{\"word\":\"TEN\",\"awardCoins\":true}");

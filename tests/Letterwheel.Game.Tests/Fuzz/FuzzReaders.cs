@@ -26,6 +26,12 @@ public static class FuzzReaders
         new("level file", [Levels.SmallGrid(), Levels.Crossing(), Levels.List("l1", "tea", "ta", "eat"), ShippedLevel("grid/0001.json"), ShippedLevel("list/0001.json")], ReadLevel),
         new("progress file (current layout)", [CurrentSave], ReadProgress),
         new("progress file (older layout)", [OlderSave], ReadProgress),
+        new("progress file (rewards owed)", [OwedSave], ReadProgress),
+        new("paid-rewards record", ["grid-3-extra=4,list-12-category=30"], text =>
+        {
+            Core.Rules.PaidCredits.Parse(text, out int skipped);
+            return skipped == 0;
+        }),
         new("preferences file", [Prefs], text => Preferences.TryParse(text, out _, out _, out _)),
         new("settings.json", [Settings], ReadSettings),
         new("level catalogue", [Catalogue], text => CatalogueLoader.Parse(text, "grid.json", _ => Levels.SmallGrid()).Count > 0),
@@ -111,6 +117,10 @@ public static class FuzzReaders
         "\"hint_indices\":[{\"key\":\"co\",\"value\":[false,true]},{\"key\":\"cat\",\"value\":[false,false,false]}]," +
         "\"character_grid\":[[99,97,116],[32,0,0]],\"extra_words\":2}}],\"coins\":100,\"game_points\":7," +
         "\"num_levels_till_ad_shown\":1,\"last_completed_level_number\":3},\"sound_manager\":{\"is_music_on\":true,\"is_sound_effects_on\":false}}";
+
+    private const string OwedSave =
+        "{\"save\":{\"version\":2,\"levels\":[],\"coins\":100,\"game_points\":7,\"last_completed_level_number\":3," +
+        "\"owed_coins\":[{\"id\":\"grid-3-category\",\"coins\":10},{\"id\":\"grid-3-extra\",\"coins\":2}]}}";
 
     private const string OlderSave =
         "{\"save\":{\"version\":1,\"game_points\":40,\"levels\":[{\"id\":\"B\",\"data\":{\"completed\":true}}," +

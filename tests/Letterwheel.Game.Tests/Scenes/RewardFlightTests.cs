@@ -66,6 +66,7 @@ public sealed class RewardFlightTests : IDisposable
         var holder = new GameObject("flights");
         holder.Transform.Stretch();
         var controller = holder.AddComponent<CoinFlyController>();
+        controller.gameController = gc;
         controller.FlyingObject = IconTemplate(holder.Transform);
         int start = gc.Coins, peak = start;
         var launched = new HashSet<GameObject>();
@@ -88,6 +89,7 @@ public sealed class RewardFlightTests : IDisposable
         var holder = new GameObject("popup");
         holder.Transform.Stretch();
         var fly = holder.AddComponent<LocalCoinFlyController>();
+        fly.gameController = gc;
         fly.FlyingObject = IconTemplate(holder.Transform);
         fly.LocalDestinationPosition = new Vector2(300, 800);
         int start = gc.Coins, called = 0, zeroCalled = 0;
@@ -113,6 +115,7 @@ public sealed class RewardFlightTests : IDisposable
         var holder = new GameObject("popup");
         holder.Transform.Stretch();
         var fly = holder.AddComponent<LocalCoinFlyController>();
+        fly.gameController = gc;
         fly.FlyingObject = IconTemplate(holder.Transform);
         int start = gc.Coins, called = 0;
         fly.LocalFlyRubies(40, 0f, () => called++);
@@ -123,6 +126,22 @@ public sealed class RewardFlightTests : IDisposable
         Assert.Equal(1, called);
         _host.Step(1f);
         Assert.Equal(start + 40, gc.Coins);
+    }
+
+    [Fact]
+    public void A_flight_the_builder_gave_no_controller_says_so_once_and_pays_no_other_controller()
+    {
+        var gc = Controller();
+        var holder = new GameObject("popup");
+        holder.Transform.Stretch();
+        var fly = holder.AddComponent<LocalCoinFlyController>();
+        int start = gc.Coins;
+        using var log = new Support.LogCapture();
+        fly.LocalFlyRubies(5, 0f, null);
+        fly.LocalFlyRubies(3, 0f, null);
+        _host.Step(1.5f);
+        Assert.Equal(start, gc.Coins);
+        Assert.Single(log.Lines, l => l.Contains("[LocalCoinFlyController] The scene builder did not set gameController"));
     }
 
     [Theory]

@@ -254,7 +254,7 @@ public sealed class DailyRewardsManager : Component
         var fly = view?.CoinFlight;
         if (fly == null || source == null)
         {
-            CoinFlight.Credit(view?.Controller, coins, nameof(DailyRewardsManager));
+            CoinFlight.Credit(view?.Controller, coins, this);
             return;
         }
         if (toCollection && view!.WinCoinCollectionPosition != null)

@@ -18,6 +18,8 @@ public sealed class ThreeHoursGiftObject : Component
     public Text? TimerText;
     public GameObject? ClaimTextObject;
     public CoinFlyController? CoinFlight;
+    /// <summary>Who is paid when there is no flight; the scene builder sets it.</summary>
+    public Core.GameController? gameController;
     public ThreeHoursGiftManager? Manager;
 
     private int _remainingHour, _remainingMin, _remainingSecs;
@@ -124,7 +126,7 @@ public sealed class ThreeHoursGiftObject : Component
         if (TimerText != null) TimerText.Value = ClaimedText;
         Manager.Restart();
         if (CoinFlight != null) CoinFlight.FlyRubies(GiftButton?.Transform ?? Transform, ThreeHoursGiftManager.GiftCoins, 0f);
-        else Rewards.CoinFlight.Credit(null, ThreeHoursGiftManager.GiftCoins, nameof(ThreeHoursGiftObject));
+        else Rewards.CoinFlight.Credit(gameController, ThreeHoursGiftManager.GiftCoins, this);
         _remainingHour = 3;
         _remainingMin = 0;
         _remainingSecs = 0;

@@ -6,7 +6,7 @@ using Letterwheel.Engine.UI;
 using Letterwheel.PlayScreens;
 using Letterwheel.Shell;
 using Letterwheel.Theme;
-using static Letterwheel.Scenes.WidgetKit;
+using static Letterwheel.Shell.UiKit;
 
 namespace Letterwheel.Rewards.PrizeWheel;
 
@@ -40,7 +40,7 @@ public static class PrizeWheelBuilder
         var manager = root.AddComponent<WheelSpinnerManager>();
         manager.SpinnerObject = root;
 
-        var ribbon = Centred(root.Transform, "Ribbon", 540, 330, 700, 130);
+        var ribbon = At(root.Transform, "Ribbon", TopLeft, new(540, -330), new(700, 130));
         var ribbonImage = Shape(ribbon, ImageKind.Gradient, Palette.Lighten(Violet, 0.15f), 65);
         ribbonImage.GradientBottom = VioletDeep;
         Caption(ribbon.Transform, "Title", Title, 66, Color.White).Transform.AnchoredY = 4;
@@ -51,7 +51,7 @@ public static class PrizeWheelBuilder
         var characteristics = BuildWheel(wheelArea.Transform, manager);
         BuildPointer(wheelArea.Transform);
 
-        var spin = ChunkyButton(root.Transform, "SpinButton", 290, 1450, 500, 150, Mint, MintDeep, "SPIN", 72);
+        var spin = ChunkyButton(root.Transform, "SpinButton", TopLeft, new(290, -1450), new(500, 150), Mint, MintDeep, "SPIN", 72, pivot: TopLeft);
         spin.OnClick += manager.SpinPressed;
         manager.SpinButton = spin;
         var close = RewardWidgets.CloseButton(root.Transform, 960, 330);
@@ -60,16 +60,16 @@ public static class PrizeWheelBuilder
 
         var win = RewardWidgets.WinPanel(root.Transform, "WheelWin", out var card, out float buttonsTop);
         manager.WinClaimObject = win.GameObject;
-        var again = ChunkyButton(card, "SpinAgainButton", 90, buttonsTop, 680, 130, Sun, Color.FromHex("#E0952A"), "", 56);
+        var again = ChunkyButton(card, "SpinAgainButton", TopLeft, new(90, -buttonsTop), new(680, 130), Sun, Color.FromHex("#E0952A"), "", 56, pivot: TopLeft);
         var againFace = FaceOf(again);
         RewardWidgets.VideoMark(againFace, 100, 65);
         Caption(againFace, "Caption", "SPIN AGAIN", 56, Palette.TextOn(Sun, 56)).Transform.AnchoredX = 30;
         again.OnClick += manager.SpinAgainPressed;
         manager.SpinAgainButton = again;
-        var next = ChunkyButton(card, "NextButton", 230, buttonsTop + 160, 400, 110, Mint, MintDeep, "NEXT", 50, 10);
+        var next = ChunkyButton(card, "NextButton", TopLeft, new(230, -(buttonsTop + 160)), new(400, 110), Mint, MintDeep, "NEXT", 50, edgeDepth: 10, pivot: TopLeft);
         next.OnClick += manager.CloseSpinner;
         manager.NextButton = next;
-        var message = Label(card, "AdNotAvailable", AdNotAvailable, 40, buttonsTop + 20, 780, 100, 38, CoralDeep, bold: true);
+        var message = Label(card, "AdNotAvailable", AdNotAvailable, TopLeft, new(40, -(buttonsTop + 20)), new(780, 100), 38, CoralDeep, true, pivot: TopLeft, wrap: true);
         message.GameObject.SetActive(false);
         manager.WinAnimAdNotAvailableText = message.GameObject;
         again.GameObject.SetActive(false);
@@ -80,6 +80,7 @@ public static class PrizeWheelBuilder
         result.WheelTransform = manager.WheelRigidBody!.Transform;
         result.WinPanel = win;
         result.Manager = manager;
+        result.gameController = controller;
         result.CoinCollection = RewardWidgets.CounterAboveDim(root.Transform, counterX, counterY, compactCounter);
         result.LocalCoinFlyController = RewardWidgets.LocalFlights(root.Transform);
         result.LocalCoinFlyController.gameController = controller;
@@ -95,9 +96,9 @@ public static class PrizeWheelBuilder
 
     private static void BuildRim(RectTransform parent, WheelSpinnerManager manager)
     {
-        var shadow = Centred(parent, "RimShadow", WheelCx + 6, WheelCy + 22, WheelSize + 90, WheelSize + 90);
+        var shadow = At(parent, "RimShadow", TopLeft, new(WheelCx + 6, -(WheelCy + 22)), new(WheelSize + 90, WheelSize + 90));
         Shape(shadow, ImageKind.Ellipse, Palette.Shadow.WithAlpha(0.35f));
-        var rim = Centred(parent, "Rim", WheelCx, WheelCy, WheelSize + 90, WheelSize + 90);
+        var rim = At(parent, "Rim", TopLeft, new(WheelCx, -WheelCy), new(WheelSize + 90, WheelSize + 90));
         Shape(rim, ImageKind.Gradient, Color.FromHex("#FFD56B"), (WheelSize + 90) / 2).GradientBottom = Color.FromHex("#E0952A");
         var lights = rim.AddComponent<SpinnerLights>();
         const int bulbs = 24;
@@ -105,7 +106,7 @@ public static class PrizeWheelBuilder
         for (int i = 0; i < bulbs; i++)
         {
             float a = i * MathF.PI * 2 / bulbs;
-            var bulb = Centred(rim.Transform, "Bulb" + i, (WheelSize + 90) / 2 + r * MathF.Sin(a), (WheelSize + 90) / 2 - r * MathF.Cos(a), 24, 24);
+            var bulb = At(rim.Transform, "Bulb" + i, TopLeft, new((WheelSize + 90) / 2 + r * MathF.Sin(a), -((WheelSize + 90) / 2 - r * MathF.Cos(a))), new(24, 24));
             lights.Bulbs.Add(Shape(bulb, ImageKind.Ellipse, lights.Off));
         }
         manager.SpinnerLightAnimation = lights;
@@ -113,7 +114,7 @@ public static class PrizeWheelBuilder
 
     private static WheelCharacteristics BuildWheel(RectTransform parent, WheelSpinnerManager manager)
     {
-        var wheel = Centred(parent, "Wheel", WheelCx, WheelCy, WheelSize, WheelSize);
+        var wheel = At(parent, "Wheel", TopLeft, new(WheelCx, -WheelCy), new(WheelSize, WheelSize));
         var body = wheel.AddComponent<Rigidbody2D>();
         body.Inertia = Inertia;
         body.AngularDrag = 0f;
@@ -136,13 +137,13 @@ public static class PrizeWheelBuilder
 
         float half = WheelSize / 2;
         var dividers = Stretched(wheel.Transform, "Dividers");
-        var divider = Centred(dividers.Transform, "DividerTemplate", half, half, 0, 0);
-        var bar = Box(divider.Transform, "Bar", -4, -half, 8, half);
+        var divider = At(dividers.Transform, "DividerTemplate", TopLeft, new(half, -half), new(0, 0));
+        var bar = At(divider.Transform, "Bar", TopLeft, new(-4, half), new(8, half), TopLeft);
         Shape(bar, ImageKind.Rounded, new Color(1f, 1f, 1f, 0.85f), 4);
         divider.SetActive(false);
         c.PartitionObject = divider;
-        var dot = Centred(dividers.Transform, "DotTemplate", half, half, 0, 0);
-        var dotImage = Centred(dot.Transform, "Dot", 0, -half + 18, 22, 22);
+        var dot = At(dividers.Transform, "DotTemplate", TopLeft, new(half, -half), new(0, 0));
+        var dotImage = At(dot.Transform, "Dot", TopLeft, new(0, -(-half + 18)), new(22, 22));
         Shape(dotImage, ImageKind.Ellipse, Color.White);
         // Each rim dot is a peg the pointer brushes past: the slow end of a spin ticks on it.
         dotImage.AddComponent<CircleCollider2D>().Radius = 11;
@@ -150,11 +151,11 @@ public static class PrizeWheelBuilder
         c.SmallDots = dot;
 
         var labels = Stretched(wheel.Transform, "Labels");
-        var label = Centred(labels.Transform, "LabelTemplate", half, half, 0, 0);
+        var label = At(labels.Transform, "LabelTemplate", TopLeft, new(half, -half), new(0, 0));
         var wheelLabel = label.AddComponent<WheelLabel>();
-        var picture = Centred(label.Transform, "Picture", 0, -half + 100, 100, 100);
+        var picture = At(label.Transform, "Picture", TopLeft, new(0, -(-half + 100)), new(100, 100));
         wheelLabel.Picture = picture.AddComponent<RewardPicture>();
-        var amount = Centred(label.Transform, "Amount", 0, -half + 200, 200, 70);
+        var amount = At(label.Transform, "Amount", TopLeft, new(0, -(-half + 200)), new(200, 70));
         var text = amount.AddComponent<Text>();
         text.FontSize = 50;
         text.Bold = true;
@@ -168,11 +169,11 @@ public static class PrizeWheelBuilder
         label.SetActive(false);
         c.RewardItem = wheelLabel;
 
-        var hubShadow = Centred(wheel.Transform, "HubShadow", half + 3, half + 8, 170, 170);
+        var hubShadow = At(wheel.Transform, "HubShadow", TopLeft, new(half + 3, -(half + 8)), new(170, 170));
         Shape(hubShadow, ImageKind.Ellipse, Palette.Shadow);
-        var hub = Centred(wheel.Transform, "Hub", half, half, 170, 170);
+        var hub = At(wheel.Transform, "Hub", TopLeft, new(half, -half), new(170, 170));
         Shape(hub, ImageKind.Gradient, Color.White, 85).GradientBottom = Palette.PaperShade;
-        var star = Centred(hub.Transform, "Star", 85, 88, 100, 100);
+        var star = At(hub.Transform, "Star", TopLeft, new(85, -88), new(100, 100));
         star.AddComponent<StarGraphic>().Color = Sun;
         return c;
     }
@@ -180,13 +181,13 @@ public static class PrizeWheelBuilder
     private static void BuildPointer(RectTransform parent)
     {
         float top = WheelCy - WheelSize / 2;
-        var shadow = Centred(parent, "PointerShadow", WheelCx + 4, top - 4, 90, 110);
+        var shadow = At(parent, "PointerShadow", TopLeft, new(WheelCx + 4, -(top - 4)), new(90, 110));
         shadow.AddComponent<TriangleGraphic>().Color = Palette.Shadow;
         shadow.Transform.LocalRotation = -90f;
-        var pointer = Centred(parent, "Pointer", WheelCx, top - 14, 90, 110);
+        var pointer = At(parent, "Pointer", TopLeft, new(WheelCx, -(top - 14)), new(90, 110));
         pointer.AddComponent<TriangleGraphic>().Color = CoralDeep;
         pointer.Transform.LocalRotation = -90f;
-        var tip = Centred(parent, "PointerTip", WheelCx, top + 14, 10, 10);
+        var tip = At(parent, "PointerTip", TopLeft, new(WheelCx, -(top + 14)), new(10, 10));
         tip.AddComponent<CircleCollider2D>().Radius = 8;
         var sound = tip.AddComponent<AudioSource>();
         sound.Clip = AudioClipRegistry.Get(GameSounds.WheelTick);

@@ -2,7 +2,7 @@ using Letterwheel.Engine.Rendering;
 using Letterwheel.Engine.Scene;
 using Letterwheel.Engine.UI;
 using Letterwheel.Theme;
-using static Letterwheel.Scenes.WidgetKit;
+using static Letterwheel.Shell.UiKit;
 
 namespace Letterwheel.Rewards.PrizeWheel;
 
@@ -18,12 +18,12 @@ public static class WheelEntryBuilder
         manager.Spinner = spinner;
         float w = RewardWidgets.EntrySize;
 
-        var glow = Centred(face, "Glow", w / 2, 80, 176, 176);
+        var glow = At(face, "Glow", TopLeft, new(w / 2, -80), new(176, 176));
         Shape(glow, ImageKind.Ellipse, Palette.CoinShine.WithAlpha(0.5f));
         manager.GlowingEffect = glow;
-        var wheel = RewardWidgets.MiniWheel(face, "MiniWheel", w / 2, 80, 140);
+        var wheel = RewardWidgets.MiniWheel(face, "MiniWheel", TopLeft, new(w / 2, -80), 140);
         wheel.AddComponent<Wiggle>().Degrees = 10f;
-        var pointer = Centred(face, "Pointer", w / 2, 14, 30, 34);
+        var pointer = At(face, "Pointer", TopLeft, new(w / 2, -14), new(30, 34));
         pointer.AddComponent<PlayScreens.TriangleGraphic>().Color = CoralDeep;
         pointer.Transform.LocalRotation = -90f;
 
@@ -46,19 +46,19 @@ public static class WheelEntryBuilder
         var root = Overlay(overlays, "WheelExplanationPanel");
         var changer = root.AddComponent<PanelMessageContentChanger>();
         const float w = 860, h = 640, x = (1080 - w) / 2, top = 620;
-        var card = Card(root.Transform, "Card", x, top, w, h);
-        var inner = Badge(card, w / 2, 190, Sky, SkyDeep);
-        var clock = Centred(inner, "Clock", 78, 78, 96, 96);
+        var card = MenuCard(root.Transform, "Card", TopLeft, new(x, -top), new(w, h), pivot: TopLeft);
+        var inner = Badge(card, TopLeft, new(w / 2, 0), 190, Sky, SkyDeep);
+        var clock = At(inner, "Clock", TopLeft, new(78, -78), new(96, 96));
         Shape(clock, ImageKind.Rounded, Color.White, 48).OutlineWidth = 10;
-        var hand = Box(clock.Transform, "Hand", 44, 20, 8, 32);
+        var hand = At(clock.Transform, "Hand", TopLeft, new(44, -20), new(8, 32), TopLeft);
         Shape(hand, ImageKind.Rounded, Color.White, 4);
-        var hand2 = Box(clock.Transform, "Hand2", 44, 44, 26, 8);
+        var hand2 = At(clock.Transform, "Hand2", TopLeft, new(44, -44), new(26, 8), TopLeft);
         Shape(hand2, ImageKind.Rounded, Color.White, 4);
-        Label(card, "Title", "Prize wheel", 40, 120, w - 80, 90, 58, Palette.Ink, bold: true);
-        var body = Label(card, "Body", WheelSpinnerAdManager.ON_CLAIMED_GIFT, 50, 220, w - 100, 200, 38, Palette.InkSoft, bold: true);
+        Label(card, "Title", "Prize wheel", TopLeft, new(40, -120), new(w - 80, 90), 58, Palette.Ink, true, pivot: TopLeft, wrap: true);
+        var body = Label(card, "Body", WheelSpinnerAdManager.ON_CLAIMED_GIFT, TopLeft, new(50, -220), new(w - 100, 200), 38, Palette.InkSoft, true, pivot: TopLeft, wrap: true);
         body.Wrap = true;
         changer.MessageContent = body;
-        var ok = ChunkyButton(card, "OkButton", 200, 470, w - 400, 120, Sky, SkyDeep, "GOT IT", 50);
+        var ok = ChunkyButton(card, "OkButton", TopLeft, new(200, -470), new(w - 400, 120), Sky, SkyDeep, "GOT IT", 50, pivot: TopLeft);
         ok.OnClick += () => root.SetActive(false);
         root.SetActive(false);
         return changer;

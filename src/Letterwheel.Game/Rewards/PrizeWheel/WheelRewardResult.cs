@@ -14,6 +14,8 @@ public sealed class WheelRewardResult : Component
     public RectTransform? CoinCollection;
     public LocalCoinFlyController? LocalCoinFlyController;
     public WheelSpinnerManager? Manager;
+    /// <summary>Who is paid when there is no flight; the scene builder sets it.</summary>
+    public Core.GameController? gameController;
 
     private int _numberOfItems;
     private float _divisionDifference;
@@ -52,7 +54,7 @@ public sealed class WheelRewardResult : Component
             LocalCoinFlyController.FlyRubies(CoinCollection, source, reward.NumberOfRubies, ButtonsDelaySeconds, Manager != null ? Manager.ShowWinPanelButtons : null);
         else
         {
-            CoinFlight.Credit(null, reward.NumberOfRubies, nameof(WheelRewardResult));
+            CoinFlight.Credit(gameController, reward.NumberOfRubies, this);
             Manager?.ShowWinPanelButtons();
         }
     }

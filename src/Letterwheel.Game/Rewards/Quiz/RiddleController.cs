@@ -223,7 +223,7 @@ public sealed class RiddleController : Component
             LocalCoinFlyController.FlyRubies(CoinCollectionTransform, _correctanswerButtonTransform, RewardCoins, 0.5f, CloseRiddlePressed);
         else
         {
-            CoinFlight.Credit(Controller, RewardCoins, nameof(RiddleController));
+            CoinFlight.Credit(Controller, RewardCoins, this);
             CloseRiddlePressed();
         }
     }

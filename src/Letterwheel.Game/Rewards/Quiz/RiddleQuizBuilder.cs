@@ -4,7 +4,7 @@ using Letterwheel.Engine.Rendering;
 using Letterwheel.Engine.Scene;
 using Letterwheel.Engine.UI;
 using Letterwheel.Theme;
-using static Letterwheel.Scenes.WidgetKit;
+using static Letterwheel.Shell.UiKit;
 
 namespace Letterwheel.Rewards.Quiz;
 
@@ -27,30 +27,30 @@ public static class RiddleQuizBuilder
         quiz.CorrectSprite = Color.FromHex("#7ED9B4");
 
         const float w = 940, h = 1420, x = (1080 - w) / 2, top = 330;
-        var holder = Centred(root.Transform, "Panel", x + w / 2, top + h / 2, w, h);
+        var holder = At(root.Transform, "Panel", TopLeft, new(x + w / 2, -(top + h / 2)), new(w, h));
         quiz.AnimatedPanel = holder.Transform;
-        var card = Card(holder.Transform, "Card", 0, 0, w, h, 64);
-        Shape(Box(card, "Tint", 0, 0, w, h), ImageKind.Rounded, Violet.WithAlpha(0.06f), 64);
+        var card = MenuCard(holder.Transform, "Card", TopLeft, new(0, 0), new(w, h), 64, pivot: TopLeft);
+        Shape(At(card, "Tint", TopLeft, new(0, 0), new(w, h), TopLeft), ImageKind.Rounded, Violet.WithAlpha(0.06f), 64);
 
         // The badge: a "?" until the countdown, then the clock ring over it.
-        var badge = Badge(card, w / 2, 220, Violet, VioletDeep);
+        var badge = Badge(card, TopLeft, new(w / 2, 0), 220, Violet, VioletDeep);
         Caption(badge, "Mark", "?", 110, Color.White);
-        var timer = Centred(badge, "Timer", 90, 90, 180, 180);
+        var timer = At(badge, "Timer", TopLeft, new(90, -90), new(180, 180));
         Shape(timer, ImageKind.Ellipse, VioletDeep);
-        var mask = Centred(timer.Transform, "Mask", 90, 90, 170, 170);
+        var mask = At(timer.Transform, "Mask", TopLeft, new(90, -90), new(170, 170));
         quiz.TimerMask = Shape(mask, ImageKind.Ellipse, Mint);
-        var spent = Centred(timer.Transform, "Spent", 90, 90, 172, 172);
+        var spent = At(timer.Transform, "Spent", TopLeft, new(90, -90), new(172, 172));
         var spentImage = Shape(spent, ImageKind.RadialFill, new Color(0.2f, 0.14f, 0.32f, 0.55f));
         spentImage.FillAmount = 0f;
         quiz.QuizTimerImage = spentImage;
-        var face = Centred(timer.Transform, "Face", 90, 90, 124, 124);
+        var face = At(timer.Transform, "Face", TopLeft, new(90, -90), new(124, 124));
         Shape(face, ImageKind.Ellipse, Color.White);
         quiz.QuizTimerText = Caption(face.Transform, "Seconds", RiddleController.QuizCaption, 56, VioletDeep);
         timer.SetActive(false);
         quiz.TimerQuizObject = timer;
 
-        Label(card, "Title", Title, 40, 130, w - 80, 60, 40, VioletDeep, bold: true);
-        var question = Label(card, "Question", "", 60, 200, w - 120, 330, 50, Palette.Ink, bold: true);
+        Label(card, "Title", Title, TopLeft, new(40, -130), new(w - 80, 60), 40, VioletDeep, true, pivot: TopLeft, wrap: true);
+        var question = Label(card, "Question", "", TopLeft, new(60, -200), new(w - 120, 330), 50, Palette.Ink, true, pivot: TopLeft, wrap: true);
         question.Wrap = true;
         question.BestFit = true;
         question.MinSize = 34;
@@ -65,9 +65,9 @@ public static class RiddleQuizBuilder
             quiz.Buttons.Add(option);
         }
 
-        var explanation = Box(card, "Explanation", 60, 1230, w - 120, 150);
+        var explanation = At(card, "Explanation", TopLeft, new(60, -1230), new(w - 120, 150), TopLeft);
         Shape(explanation, ImageKind.Rounded, Mint.WithAlpha(0.16f), 40);
-        var explanationText = Label(explanation.Transform, "Text", "", 30, 0, w - 180, 150, 36, MintDeep, bold: true);
+        var explanationText = Label(explanation.Transform, "Text", "", TopLeft, new(30, 0), new(w - 180, 150), 36, MintDeep, true, pivot: TopLeft, wrap: true);
         explanationText.Wrap = true;
         explanationText.BestFit = true;
         explanationText.MinSize = 26;
@@ -93,20 +93,20 @@ public static class RiddleQuizBuilder
 
     private static RiddleOptionButton OptionButton(RectTransform card, int i, float x, float top, float w, float h)
     {
-        var go = Centred(card, "Option" + i, x + w / 2, top + h / 2, w, h);
+        var go = At(card, "Option" + i, TopLeft, new(x + w / 2, -(top + h / 2)), new(w, h));
         var option = go.AddComponent<RiddleOptionButton>();
-        var shadow = Box(go.Transform, "Shadow", 4, 10, w - 8, h);
+        var shadow = At(go.Transform, "Shadow", TopLeft, new(4, -10), new(w - 8, h), TopLeft);
         Shape(shadow, ImageKind.Rounded, Palette.Shadow, h / 2);
-        var bg = Box(go.Transform, "Face", 0, 0, w, h);
+        var bg = At(go.Transform, "Face", TopLeft, new(0, 0), new(w, h), TopLeft);
         var image = Shape(bg, ImageKind.Rounded, Color.White, h / 2, raycast: true);
         image.OutlineWidth = 0;
         option.BGImage = image;
-        var edge = Box(go.Transform, "Edge", 0, 0, w, h);
+        var edge = At(go.Transform, "Edge", TopLeft, new(0, 0), new(w, h), TopLeft);
         Shape(edge, ImageKind.Rounded, CardEdge, h / 2).OutlineWidth = 5;
-        var disc = Centred(go.Transform, "Letter", 75, h / 2, 96, 96);
+        var disc = At(go.Transform, "Letter", TopLeft, new(75, -(h / 2)), new(96, 96));
         Shape(disc, ImageKind.Gradient, Palette.Lighten(Violet, 0.2f), 48).GradientBottom = VioletDeep;
         option.NumberingText = Caption(disc.Transform, "Text", Numbering[i], 50, Color.White);
-        var text = Label(go.Transform, "Answer", "", 150, 0, w - 190, h, 46, Palette.Ink, bold: true, Alignment.MiddleLeft);
+        var text = Label(go.Transform, "Answer", "", TopLeft, new(150, 0), new(w - 190, h), 46, Palette.Ink, true, Alignment.MiddleLeft, pivot: TopLeft, wrap: true);
         text.BestFit = true;
         text.MinSize = 28;
         text.MaxSize = 46;

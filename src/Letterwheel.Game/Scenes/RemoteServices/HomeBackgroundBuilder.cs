@@ -3,6 +3,7 @@ using Letterwheel.Engine.Scene;
 using Letterwheel.Engine.UI;
 using Letterwheel.Platform;
 using Letterwheel.Services.RemoteImages;
+using Letterwheel.Shell;
 using Letterwheel.Theme;
 
 namespace Letterwheel.Scenes;
@@ -23,7 +24,7 @@ public static class HomeBackgroundBuilder
 
     public static ImageChangeManager Build(RectTransform parent)
     {
-        var holder = WidgetKit.Stretched(parent, "Background");
+        var holder = UiKit.Stretched(parent, "Background");
         holder.AddComponent<RectMask>();
         var manager = holder.AddComponent<ImageChangeManager>();
         manager.Image1 = View(holder.Transform, "Image1");
@@ -36,8 +37,8 @@ public static class HomeBackgroundBuilder
 
     private static Image View(RectTransform parent, string name)
     {
-        var go = WidgetKit.Stretched(parent, name);
-        var image = WidgetKit.Shape(go, ImageKind.Sprite, Color.White);
+        var go = UiKit.Stretched(parent, name);
+        var image = UiKit.Shape(go, ImageKind.Sprite, Color.White);
         go.AddComponent<ImageFitter>();
         return image;
     }

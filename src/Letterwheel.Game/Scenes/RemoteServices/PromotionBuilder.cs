@@ -4,7 +4,7 @@ using Letterwheel.Engine.UI;
 using Letterwheel.Platform;
 using Letterwheel.Services.CrossPromotion;
 using Letterwheel.Theme;
-using static Letterwheel.Scenes.WidgetKit;
+using static Letterwheel.Shell.UiKit;
 
 namespace Letterwheel.Scenes;
 
@@ -28,35 +28,35 @@ public static class PromotionBuilder
         ad.UrlOpener = PlatformServices.UrlOpener;
 
         const float w = 900, h = 1240, x = (1080 - w) / 2, top = 330;
-        var card = Card(panel.Transform, "Card", x, top, w, h);
-        var hero = Box(card, "Hero", 0, 0, w, 620);
+        var card = MenuCard(panel.Transform, "Card", TopLeft, new(x, -top), new(w, h), pivot: TopLeft);
+        var hero = At(card, "Hero", TopLeft, new(0, 0), new(w, 620), TopLeft);
         var heroImage = Shape(hero, ImageKind.Gradient, Color.White, 56, raycast: true);
-        var heroFoot = Box(card, "HeroFoot", 0, 560, w, 60);
+        var heroFoot = At(card, "HeroFoot", TopLeft, new(0, -560), new(w, 60), TopLeft);
         var heroFootImage = Shape(heroFoot, ImageKind.Solid, Color.White);
-        var glowA = Centred(hero.Transform, "GlowA", 170, 140, 260, 260);
+        var glowA = At(hero.Transform, "GlowA", TopLeft, new(170, -140), new(260, 260));
         Shape(glowA, ImageKind.Ellipse, new Color(1f, 1f, 1f, 0.14f));
-        var glowB = Centred(hero.Transform, "GlowB", 760, 470, 340, 340);
+        var glowB = At(hero.Transform, "GlowB", TopLeft, new(760, -470), new(340, 340));
         Shape(glowB, ImageKind.Ellipse, new Color(1f, 1f, 1f, 0.1f));
         // On a dark tag: the hero's colour comes from the promoted game and may be light.
-        var sponsoredTag = Box(hero.Transform, "SponsoredTag", 36, 34, 470, 62);
+        var sponsoredTag = At(hero.Transform, "SponsoredTag", TopLeft, new(36, -34), new(470, 62), TopLeft);
         Shape(sponsoredTag, ImageKind.Rounded, new Color(0f, 0f, 0f, 0.38f), 31);
-        Label(sponsoredTag.Transform, "Sponsored", Sponsored, 0, 0, 470, 62, 30, Color.White, bold: true).Wrap = false;
-        var iconSlot = Centred(hero.Transform, "IconSlot", w / 2, 330, 360, 360);
+        Label(sponsoredTag.Transform, "Sponsored", Sponsored, TopLeft, new(0, 0), new(470, 62), 30, Color.White, true, pivot: TopLeft, wrap: true).Wrap = false;
+        var iconSlot = At(hero.Transform, "IconSlot", TopLeft, new(w / 2, -330), new(360, 360));
 
-        var title = Label(card, "Title", "", 40, 650, w - 80, 100, 66, Palette.Ink, bold: true);
-        var tagline = Label(card, "Tagline", "", 80, 760, w - 160, 130, 40, Palette.InkSoft);
+        var title = Label(card, "Title", "", TopLeft, new(40, -650), new(w - 80, 100), 66, Palette.Ink, true, pivot: TopLeft, wrap: true);
+        var tagline = Label(card, "Tagline", "", TopLeft, new(80, -760), new(w - 160, 130), 40, Palette.InkSoft, false, pivot: TopLeft, wrap: true);
         tagline.Wrap = true;
-        var stars = Box(card, "Stars", w / 2 - 170, 900, 340, 60);
+        var stars = At(card, "Stars", TopLeft, new(w / 2 - 170, -900), new(340, 60), TopLeft);
         for (int i = 0; i < 5; i++) ServicePanels.Glyph(stars.Transform, "Star" + i, GlyphPainter.Star, 34 + i * 68, 30, 60, Sun);
 
-        var play = ChunkyButton(card, "PlayButton", 150, 1010, w - 300, 150, Mint, MintDeep, PlayCaption, 58);
+        var play = ChunkyButton(card, "PlayButton", TopLeft, new(150, -1010), new(w - 300, 150), Mint, MintDeep, PlayCaption, 58, pivot: TopLeft);
         ad.AdButton = play;
         // Tapping the picture opens the store page too, as a banner would.
         var heroButton = hero.AddComponent<Button>();
         heroButton.TargetGraphic = heroImage;
         heroButton.OnClick += ad.OpenLink;
 
-        var timer = Label(card, "TimerText", OurGamesAd.TimerPrefix + "2", w - 300, 35, 260, 70, 34, Color.White, bold: true, Alignment.MiddleRight);
+        var timer = Label(card, "TimerText", OurGamesAd.TimerPrefix + "2", TopLeft, new(w - 300, -35), new(260, 70), 34, Color.White, true, Alignment.MiddleRight, pivot: TopLeft, wrap: true);
         ad.TimerText = timer;
         var close = ServicePanels.CloseButton(card, w - 70, 70);
         ad.CloseButton = close;
@@ -80,22 +80,22 @@ public static class PromotionBuilder
     public static OurGamesBannerAd BuildBanner(RectTransform parent, Game game, float x, float top, float w, float h)
     {
         var app = PromotedApps.For(game);
-        var go = Box(parent, "OurGamesBannerAd", x, top, w, h);
-        var shadow = Box(go.Transform, "Shadow", 4, 10, w - 8, h);
+        var go = At(parent, "OurGamesBannerAd", TopLeft, new(x, -top), new(w, h), TopLeft);
+        var shadow = At(go.Transform, "Shadow", TopLeft, new(4, -10), new(w - 8, h), TopLeft);
         Shape(shadow, ImageKind.Rounded, Palette.Shadow, 36);
-        var face = Box(go.Transform, "Face", 0, 0, w, h);
+        var face = At(go.Transform, "Face", TopLeft, new(0, 0), new(w, h), TopLeft);
         var faceImage = Shape(face, ImageKind.Rounded, new Color(1f, 1f, 1f, 0.94f), 36, raycast: true);
-        var icon = Centred(face.Transform, "Icon", 20 + (h - 40) / 2, h / 2, h - 40, h - 40);
+        var icon = At(face.Transform, "Icon", TopLeft, new(20 + (h - 40) / 2, -(h / 2)), new(h - 40, h - 40));
         DrawIcon(icon.Transform, app, h - 40);
         float textX = h + 10;
-        Label(face.Transform, "Title", app.Title, textX, 16, w - textX - 220, 60, 42, Palette.Ink, bold: true, Alignment.MiddleLeft);
-        var line = Label(face.Transform, "Tagline", app.Tagline, textX, 74, w - textX - 220, 70, 28, Palette.InkSoft, alignment: Alignment.UpperLeft);
+        Label(face.Transform, "Title", app.Title, TopLeft, new(textX, -16), new(w - textX - 220, 60), 42, Palette.Ink, true, Alignment.MiddleLeft, pivot: TopLeft, wrap: true);
+        var line = Label(face.Transform, "Tagline", app.Tagline, TopLeft, new(textX, -74), new(w - textX - 220, 70), 28, Palette.InkSoft, false, Alignment.UpperLeft, pivot: TopLeft, wrap: true);
         line.Wrap = true;
-        var get = Box(face.Transform, "Get", w - 190, (h - 80) / 2, 160, 80);
+        var get = At(face.Transform, "Get", TopLeft, new(w - 190, -((h - 80) / 2)), new(160, 80), TopLeft);
         var getImage = Shape(get, ImageKind.Gradient, Palette.Lighten(Mint, 0.12f), 40);
         getImage.GradientBottom = Mint;
         Caption(get.Transform, "Caption", "GET", 40, Color.White);
-        var tag = Box(face.Transform, "Ad", w - 70, 10, 56, 30);
+        var tag = At(face.Transform, "Ad", TopLeft, new(w - 70, -10), new(56, 30), TopLeft);
         Shape(tag, ImageKind.Rounded, Palette.PaperShade, 10);
         Caption(tag.Transform, "Caption", "AD", 20, Palette.Ink);
 
@@ -117,11 +117,11 @@ public static class PromotionBuilder
     {
         for (int i = slot.ChildCount - 1; i >= 0; i--) GameObject.DestroyImmediate(slot.GetChild(i).GameObject);
         float r = size * 0.24f;
-        var shadow = Centred(slot, "Shadow", size / 2, size / 2 + size * 0.04f, size, size);
+        var shadow = At(slot, "Shadow", TopLeft, new(size / 2, -(size / 2 + size * 0.04f)), new(size, size));
         Shape(shadow, ImageKind.Rounded, Palette.Shadow, r);
-        var tile = Centred(slot, "Tile", size / 2, size / 2, size, size);
+        var tile = At(slot, "Tile", TopLeft, new(size / 2, -(size / 2)), new(size, size));
         Shape(tile, ImageKind.Gradient, Palette.Lighten(app.Face, 0.25f), r).GradientBottom = app.Face;
-        var shine = Box(tile.Transform, "Shine", size * 0.12f, size * 0.05f, size * 0.76f, size * 0.28f);
+        var shine = At(tile.Transform, "Shine", TopLeft, new(size * 0.12f, -(size * 0.05f)), new(size * 0.76f, size * 0.28f), TopLeft);
         Shape(shine, ImageKind.Rounded, new Color(1f, 1f, 1f, 0.16f), size * 0.14f);
         var t = tile.Transform;
         float s = size / 100f;
@@ -174,7 +174,7 @@ public static class PromotionBuilder
     private static void Piece(RectTransform tile, string name, float cx, float cy, float w, float h, Color color,
         ImageKind kind, float radius, float s, float rotation = 0)
     {
-        var go = Centred(tile, name, cx * s, cy * s, w * s, h * s);
+        var go = At(tile, name, TopLeft, new(cx * s, -(cy * s)), new(w * s, h * s));
         Shape(go, kind, color, radius * s);
         go.Transform.LocalRotation = rotation;
     }

@@ -2,11 +2,11 @@ using Letterwheel.Engine.Rendering;
 using Letterwheel.Engine.Scene;
 using Letterwheel.Engine.UI;
 using Letterwheel.Platform;
-using Letterwheel.Services;
 using Letterwheel.Services.RemoteConfig;
 using Letterwheel.Services.Review;
+using Letterwheel.Services;
 using Letterwheel.Theme;
-using static Letterwheel.Scenes.WidgetKit;
+using static Letterwheel.Shell.UiKit;
 
 namespace Letterwheel.Scenes;
 
@@ -28,13 +28,13 @@ public static class ServicePanels
 
         var panel = Overlay(parent, "UpdatePanel", 0.7f);
         const float w = 860, h = 700, x = (1080 - w) / 2, top = 600;
-        var card = Card(panel.Transform, "Card", x, top, w, h);
-        var inner = Badge(card, w / 2, 190, Mint, MintDeep);
+        var card = MenuCard(panel.Transform, "Card", TopLeft, new(x, -top), new(w, h), pivot: TopLeft);
+        var inner = Badge(card, TopLeft, new(w / 2, 0), 190, Mint, MintDeep);
         Glyph(inner, "Arrow", GlyphPainter.ArrowUp, 78, 78, 96, Color.White);
-        Label(card, "Title", UpdateTitle, 40, 130, w - 80, 90, 58, Palette.Ink, bold: true);
-        var body = Label(card, "Body", UpdateBody, 80, 230, w - 160, 200, 40, Palette.InkSoft);
+        Label(card, "Title", UpdateTitle, TopLeft, new(40, -130), new(w - 80, 90), 58, Palette.Ink, true, pivot: TopLeft, wrap: true);
+        var body = Label(card, "Body", UpdateBody, TopLeft, new(80, -230), new(w - 160, 200), 40, Palette.InkSoft, false, pivot: TopLeft, wrap: true);
         body.Wrap = true;
-        var update = ChunkyButton(card, "UpdateButton", 170, 480, w - 340, 140, Mint, MintDeep, "UPDATE", 56);
+        var update = ChunkyButton(card, "UpdateButton", TopLeft, new(170, -480), new(w - 340, 140), Mint, MintDeep, "UPDATE", 56, pivot: TopLeft);
         update.OnClick += manager.GoToPlayStore;
         var close = CloseButton(card, w - 60, 60);
         close.OnClick += manager.ClosePanel;
@@ -52,18 +52,18 @@ public static class ServicePanels
         panel.SetActive(false);
         var rating = panel.AddComponent<RatingPanel>();
         const float w = 900, h = 760, x = (1080 - w) / 2, top = 560;
-        var card = Card(panel.Transform, "Card", x, top, w, h);
-        var inner = Badge(card, w / 2, 190, Sun, Color.FromHex("#E0962A"));
+        var card = MenuCard(panel.Transform, "Card", TopLeft, new(x, -top), new(w, h), pivot: TopLeft);
+        var inner = Badge(card, TopLeft, new(w / 2, 0), 190, Sun, Color.FromHex("#E0962A"));
         Glyph(inner, "Star", GlyphPainter.Star, 78, 78, 100, Color.White);
-        Label(card, "Title", RatingTitle, 40, 130, w - 80, 90, 58, Palette.Ink, bold: true);
-        var body = Label(card, "Body", RatingBody, 80, 225, w - 160, 130, 40, Palette.InkSoft);
+        Label(card, "Title", RatingTitle, TopLeft, new(40, -130), new(w - 80, 90), 58, Palette.Ink, true, pivot: TopLeft, wrap: true);
+        var body = Label(card, "Body", RatingBody, TopLeft, new(80, -225), new(w - 160, 130), 40, Palette.InkSoft, false, pivot: TopLeft, wrap: true);
         body.Wrap = true;
 
         const float star = 130, gap = 20;
         float x0 = (w - (5 * star + 4 * gap)) / 2;
         for (int i = 0; i < 5; i++)
         {
-            var go = Centred(card, "Star" + (i + 1), x0 + i * (star + gap) + star / 2, 420, star, star);
+            var go = At(card, "Star" + (i + 1), TopLeft, new(x0 + i * (star + gap) + star / 2, -420), new(star, star));
             var hit = Shape(go, ImageKind.Ellipse, Color.White.WithAlpha(0f), raycast: true);
             var image = Glyph(go.Transform, "Shape", GlyphPainter.Star, star / 2, star / 2, star, RatingPanel.StarOff);
             var button = go.AddComponent<Button>();
@@ -74,8 +74,8 @@ public static class ServicePanels
             rating.StarImages.Add(image);
         }
 
-        var later = ChunkyButton(card, "NotNowButton", 60, 560, 360, 130, Color.FromHex("#B8B2C6"), Color.FromHex("#948DA6"), "NOT NOW", 46);
-        var rate = ChunkyButton(card, "RateButton", w - 420, 560, 360, 130, Sun, Color.FromHex("#E0962A"), "RATE", 52);
+        var later = ChunkyButton(card, "NotNowButton", TopLeft, new(60, -560), new(360, 130), Color.FromHex("#B8B2C6"), Color.FromHex("#948DA6"), "NOT NOW", 46, pivot: TopLeft);
+        var rate = ChunkyButton(card, "RateButton", TopLeft, new(w - 420, -560), new(360, 130), Sun, Color.FromHex("#E0962A"), "RATE", 52, pivot: TopLeft);
         rating.RateButton = rate;
         rating.NotNowButton = later;
         rating.RateGroup = rate.GameObject.AddComponent<CanvasGroup>();
@@ -90,7 +90,7 @@ public static class ServicePanels
     /// <summary>A tinted icon picture centred on a point of its parent.</summary>
     public static Image Glyph(RectTransform parent, string name, Texture texture, float cx, float cy, float size, Color color)
     {
-        var go = Centred(parent, name, cx, cy, size, size);
+        var go = At(parent, name, TopLeft, new(cx, -cy), new(size, size));
         var image = Shape(go, ImageKind.Sprite, color);
         image.Texture = texture;
         return image;
@@ -99,11 +99,11 @@ public static class ServicePanels
     /// <summary>A round grey button with a cross, centred on a point of a card.</summary>
     public static Button CloseButton(RectTransform parent, float cx, float cy, float size = 96)
     {
-        var go = Centred(parent, "CloseButton", cx, cy, size, size);
+        var go = At(parent, "CloseButton", TopLeft, new(cx, -cy), new(size, size));
         var face = Shape(go, ImageKind.Ellipse, Palette.PaperShade, raycast: true);
         for (int i = 0; i < 2; i++)
         {
-            var bar = Centred(go.Transform, "Bar" + i, size / 2, size / 2, size * 0.5f, size * 0.11f);
+            var bar = At(go.Transform, "Bar" + i, TopLeft, new(size / 2, -(size / 2)), new(size * 0.5f, size * 0.11f));
             Shape(bar, ImageKind.Rounded, Palette.InkSoft, size * 0.05f);
             bar.Transform.LocalRotation = i == 0 ? 45f : -45f;
         }

@@ -5,7 +5,7 @@ using Letterwheel.Services.CrossPromotion;
 using Letterwheel.Services.Review;
 using Letterwheel.Shell.MusicSelection;
 using Letterwheel.Theme;
-using static Letterwheel.Scenes.WidgetKit;
+using static Letterwheel.Shell.UiKit;
 
 namespace Letterwheel.Scenes;
 
@@ -32,7 +32,7 @@ public static class SettingsExtras
         var more = Tile(row, "MoreGamesButton", tileW + 30, tileW, height, Sky, MoreGamesCaption);
         for (int i = 0; i < 4; i++)
         {
-            var cell = Centred(FaceOf(more), "Cell" + i, tileW / 2 - 20 + i % 2 * 40, 36 + i / 2 * 40, 32, 32);
+            var cell = At(FaceOf(more), "Cell" + i, TopLeft, new(tileW / 2 - 20 + i % 2 * 40, -(36 + i / 2 * 40)), new(32, 32));
             Shape(cell, ImageKind.Rounded, Color.White, 9);
         }
         more.OnClick += () =>
@@ -48,8 +48,8 @@ public static class SettingsExtras
 
     private static Button Tile(RectTransform row, string name, float x, float w, float h, Color face, string caption)
     {
-        var button = ChunkyButton(row, name, x, 0, w, h - 12, face, Palette.Darken(face, 0.18f), "", 30, 12);
-        Label(FaceOf(button), "Caption", caption, 0, h - 66, w, 46, 26, Palette.TextOn(Palette.Lighten(face, Shapes.GlossLift), 26), bold: true);
+        var button = ChunkyButton(row, name, TopLeft, new(x, 0), new(w, h - 12), face, Palette.Darken(face, 0.18f), "", 30, edgeDepth: 12, pivot: TopLeft);
+        Label(FaceOf(button), "Caption", caption, TopLeft, new(0, -(h - 66)), new(w, 46), 26, Palette.TextOn(Palette.Lighten(face, Shapes.GlossLift), 26), true, pivot: TopLeft, wrap: true);
         return button;
     }
 }

@@ -49,7 +49,7 @@ public sealed class FPSCounter : Component
     {
         if (Instance is { } existing) return existing;
         var root = new GameObject("FPSCounter");
-        root.Transform.Set(Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        root.Transform.Stretch();
         root.AddComponent<Canvas>().SortOrder = LayerOrder;
         var counter = root.AddComponent<FPSCounter>();
         counter.BuildView(root.Transform);
@@ -64,17 +64,16 @@ public sealed class FPSCounter : Component
 
     private void BuildView(RectTransform root)
     {
-        _panel = WidgetKit.Box(root, "Panel", 24, 24, 330, 250);
-        WidgetKit.Shape(_panel, ImageKind.Rounded, new Color(0.08f, 0.08f, 0.12f, 0.8f), radius: 24);
-        FpsCount = WidgetKit.Label(_panel.Transform, "FpsCount", "-- FPS", 16, 10, 298, 64, 48, Color.White, bold: true, Alignment.MiddleLeft);
-        TargetFPS = WidgetKit.Label(_panel.Transform, "TargetFPS", "", 16, 74, 298, 44, 32, new Color(0.8f, 0.84f, 0.95f), alignment: Alignment.MiddleLeft);
-        OptionsGameObjects = WidgetKit.Box(_panel.Transform, "Options", 16, 130, 298, 100);
+        _panel = UiKit.At(root, "Panel", UiKit.TopLeft, new(24, -24), new(330, 250), UiKit.TopLeft);
+        UiKit.Shape(_panel, ImageKind.Rounded, new Color(0.08f, 0.08f, 0.12f, 0.8f), radius: 24);
+        FpsCount = UiKit.Label(_panel.Transform, "FpsCount", "-- FPS", UiKit.TopLeft, new(16, -10), new(298, 64), 48, Color.White, true, Alignment.MiddleLeft, pivot: UiKit.TopLeft, wrap: true);
+        TargetFPS = UiKit.Label(_panel.Transform, "TargetFPS", "", UiKit.TopLeft, new(16, -74), new(298, 44), 32, new Color(0.8f, 0.84f, 0.95f), false, Alignment.MiddleLeft, pivot: UiKit.TopLeft, wrap: true);
+        OptionsGameObjects = UiKit.At(_panel.Transform, "Options", UiKit.TopLeft, new(16, -130), new(298, 100), UiKit.TopLeft);
         int[] rates = [30, 45, 60, 90];
         for (int i = 0; i < rates.Length; i++)
         {
             int rate = rates[i];
-            var button = WidgetKit.ChunkyButton(OptionsGameObjects.Transform, $"Fps{rate}", i * 76, 0, 68, 70,
-                WidgetKit.Sky, WidgetKit.SkyDeep, rate.ToString(), 30, edgeDepth: 10);
+            var button = UiKit.ChunkyButton(OptionsGameObjects.Transform, $"Fps{rate}", UiKit.TopLeft, new(i * 76, 0), new(68, 70), UiKit.Sky, UiKit.SkyDeep, rate.ToString(), 30, edgeDepth: 10, pivot: UiKit.TopLeft);
             button.OnClick += () => SetTarget(rate);
         }
         ShowTarget();

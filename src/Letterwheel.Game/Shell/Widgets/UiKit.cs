@@ -2,18 +2,34 @@ using System.Numerics;
 using Letterwheel.Engine.Rendering;
 using Letterwheel.Engine.Scene;
 using Letterwheel.Engine.UI;
-using Letterwheel.Shell;
 using Letterwheel.Theme;
 
-namespace Letterwheel.Scenes;
+namespace Letterwheel.Shell;
 
 /// <summary>
-/// The widget kit of the play scenes and the bonus panels: every piece is placed by an anchor on its parent, a
-/// pivot (the centre unless given) and an offset in canvas units, y up. Panels, labels, buttons, icons and coins.
+/// The game's one widget kit. Every piece is placed the same way: an anchor on its parent, a pivot (the centre
+/// unless given) and an offset from the anchor in canvas units, y up. A layout read from a mock-up's top-left
+/// corner uses <see cref="TopLeft"/> for both and a negative y: <c>At(card, "title", TopLeft, new(40, -120),
+/// new(900, 80), TopLeft)</c> is 40 across and 120 down.
 /// </summary>
 internal static class UiKit
 {
     public static readonly Vector2 Centre = new(0.5f, 0.5f);
+    public static readonly Vector2 TopLeft = new(0, 1);
+    private const float CanvasWidth = 1080, CanvasHeight = 1920;
+
+    public static readonly Color Coral = Color.FromHex("#E0553A");
+    public static readonly Color CoralDeep = Color.FromHex("#B8412A");
+    public static readonly Color Sun = Color.FromHex("#F6B93B");
+    public static readonly Color Mint = Color.FromHex("#189873");
+    public static readonly Color MintDeep = Color.FromHex("#0F7A5B");
+    public static readonly Color Sky = Color.FromHex("#3E78DB");
+    public static readonly Color SkyDeep = Color.FromHex("#2F5BB8");
+    public static readonly Color Violet = Color.FromHex("#8A63D2");
+    public static readonly Color VioletDeep = Color.FromHex("#6544B0");
+    public static readonly Color Pink = Color.FromHex("#EE6FA0");
+    public static readonly Color CardColor = Color.FromHex("#FFFFFF");
+    public static readonly Color CardEdge = Color.FromHex("#E7E0F0");
 
     public static GameObject Node(RectTransform parent, string name) => new(name, parent);
 
@@ -22,6 +38,15 @@ internal static class UiKit
     {
         var go = new GameObject(name, parent);
         go.Transform.Set(anchor, anchor, pivot ?? Centre, position, size);
+        return go;
+    }
+
+    /// <summary>An object spread between two anchors of its parent (a band along an edge, a scroll view's content);
+    /// <paramref name="size"/> is what it adds to the span, <paramref name="position"/> its pivot's offset.</summary>
+    public static GameObject Span(RectTransform parent, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2 size, Vector2? pivot = null)
+    {
+        var go = new GameObject(name, parent);
+        go.Transform.Set(anchorMin, anchorMax, pivot ?? Centre, position, size);
         return go;
     }
 
@@ -204,10 +229,12 @@ internal static class UiKit
 
     /// <summary>A label placed at <paramref name="anchor"/> of its parent (rich text on, as in the bonus panels).</summary>
     public static Text Label(RectTransform parent, string name, string value, Vector2 anchor, Vector2 position, Vector2 size,
-        float fontSize, Color color, bool bold = true, Alignment alignment = Alignment.MiddleCenter)
+        float fontSize, Color color, bool bold = true, Alignment alignment = Alignment.MiddleCenter, Vector2? pivot = null,
+        bool wrap = false)
     {
-        var text = Label(At(parent, name, anchor, position, size), value, fontSize, color, bold, alignment);
+        var text = Label(At(parent, name, anchor, position, size, pivot), value, fontSize, color, bold, alignment);
         text.RichText = true;
+        text.Wrap = wrap;
         return text;
     }
 
@@ -276,5 +303,166 @@ internal static class UiKit
         var pin = At(face.Transform, "pin", Centre, Vector2.Zero, new Vector2(size * 0.1f, size * 0.1f));
         Shape(pin, ImageKind.Ellipse, Palette.Ink);
         return clock;
+    }
+
+    /// <summary>The same rectangle as <c>At(parent, name, anchor, position, size, pivot)</c>, held by its centre, so
+    /// a press or a zoom scales it about its middle.</summary>
+    public static GameObject AtCentre(RectTransform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot)
+    {
+        var p = pivot ?? Centre;
+        return At(parent, name, anchor, position + new Vector2((0.5f - p.X) * size.X, (0.5f - p.Y) * size.Y), size);
+    }
+
+    /// <summary>A label that fills its parent (wrapping, no shrinking).</summary>
+    public static Text Caption(RectTransform parent, string name, string value, float size, Color color, bool bold = true)
+    {
+        var text = Stretched(parent, name).AddComponent<Text>();
+        text.Value = value;
+        text.FontSize = size;
+        text.Color = color;
+        text.Bold = bold;
+        text.Alignment = Alignment.MiddleCenter;
+        text.RaycastTarget = false;
+        return text;
+    }
+
+    /// <summary>A chunky button: a darker edge of <paramref name="edgeDepth"/> under a gradient face of
+    /// <paramref name="size"/>, a soft shine, a caption and the click sound. The button's rectangle is the face and
+    /// the edge below it; put more content under <see cref="FaceOf"/>.</summary>
+    public static Button ChunkyButton(RectTransform parent, string name, Vector2 anchor, Vector2 position, Vector2 size,
+        Color face, Color edge, string caption, float fontSize, float edgeDepth = 14, Vector2? pivot = null)
+    {
+        float w = size.X, h = size.Y;
+        var go = AtCentre(parent, name, anchor, position, new Vector2(w, h + edgeDepth), pivot);
+        float radius = MathF.Min(h / 2f, 64f);
+        Shape(At(go.Transform, "Shadow", TopLeft, new(6, -12), new(w - 12, h + edgeDepth), TopLeft), ImageKind.Rounded, Palette.Shadow, radius);
+        Shape(At(go.Transform, "Edge", TopLeft, new(0, -edgeDepth), size, TopLeft), ImageKind.Rounded, edge, radius);
+        var faceGo = At(go.Transform, "Face", TopLeft, Vector2.Zero, size, TopLeft);
+        var faceImage = Shapes.Gloss(faceGo, size, face, radius);
+        if (caption.Length > 0)
+        {
+            var label = Caption(faceGo.Transform, "Caption", caption, fontSize, Palette.TextOn(Palette.Lighten(face, Shapes.GlossLift), fontSize));
+            label.Transform.AnchoredY = 2;
+        }
+        var button = go.AddComponent<Button>();
+        button.TargetGraphic = faceImage;
+        button.PressScale = 0.96f;
+        go.AddComponent<ButtonSound>();
+        return button;
+    }
+
+    /// <summary>The face of a button made by <see cref="ChunkyButton"/> or <see cref="DiscButton"/>.</summary>
+    public static RectTransform FaceOf(Button button) => button.GameObject.Find("Face")!.Transform;
+
+    /// <summary>A white menu card with a soft shadow below it; returns the card.</summary>
+    public static RectTransform MenuCard(RectTransform parent, string name, Vector2 anchor, Vector2 position, Vector2 size,
+        float radius = 56, Vector2? pivot = null)
+    {
+        var p = pivot ?? Centre;
+        // The shadow is 8 narrower and 16 lower than the card, whatever the pivot.
+        var shadowAt = position + new Vector2(4 - 8 * p.X, -16);
+        Shape(At(parent, name + "Shadow", anchor, shadowAt, size - new Vector2(8, 0), pivot), ImageKind.Rounded, Palette.Shadow, radius);
+        var card = At(parent, name, anchor, position, size, pivot);
+        Shape(card, ImageKind.Rounded, CardColor, radius, raycast: true);
+        return card.Transform;
+    }
+
+    /// <summary>A dialog's card on a full-screen overlay: card and shadow sit in one holder, <paramref name="zoom"/>,
+    /// which scales about the card's centre as the dialog opens and closes.</summary>
+    public static RectTransform DialogCard(GameObject overlay, string name, Vector2 anchor, Vector2 position, Vector2 size,
+        out GameObject zoom, Vector2? pivot = null)
+    {
+        zoom = Stretched(overlay.Transform, name + "Zoom");
+        var p = pivot ?? Centre;
+        var centre = new Vector2(anchor.X * CanvasWidth, anchor.Y * CanvasHeight) + position
+            + new Vector2((0.5f - p.X) * size.X, (0.5f - p.Y) * size.Y);
+        zoom.Transform.Pivot = new Vector2(centre.X / CanvasWidth, centre.Y / CanvasHeight);
+        return MenuCard(zoom.Transform, name, anchor, position, size, pivot: pivot);
+    }
+
+    /// <summary>The round badge that sits on a card's edge: a white ring around a gradient disc. Returns the disc,
+    /// for the icon drawn on it (its side is 0.82 × <paramref name="size"/>).</summary>
+    public static RectTransform Badge(RectTransform card, Vector2 anchor, Vector2 position, float size, Color face, Color deep, float lighten = 0.2f)
+    {
+        var ring = At(card, "Badge", anchor, position, new Vector2(size, size));
+        Shape(ring, ImageKind.Ellipse, Color.White);
+        float d = size * 0.82f;
+        var disc = At(ring.Transform, "Inner", Centre, Vector2.Zero, new Vector2(d, d));
+        Shape(disc, ImageKind.Gradient, Palette.Lighten(face, lighten), d / 2).GradientBottom = deep;
+        return disc.Transform;
+    }
+
+    /// <summary>A full-screen dim layer that swallows every click meant for what is below it.</summary>
+    public static GameObject Overlay(RectTransform parent, string name, float alpha = 0.55f)
+    {
+        var go = Stretched(parent, name);
+        Shape(go, ImageKind.Solid, Palette.Overlay.WithAlpha(alpha), raycast: true);
+        return go;
+    }
+
+    /// <summary>A gear: a ring with eight teeth and a hub.</summary>
+    public static GameObject Gear(RectTransform parent, string name, Vector2 anchor, Vector2 position, float size, Color color)
+    {
+        var go = At(parent, name, anchor, position, new Vector2(size, size));
+        Icons.Gear(go, size, color, Color.White);
+        return go;
+    }
+
+    /// <summary>A round icon button for the menus' top bar: a white disc over a coloured edge 8 below it. The
+    /// button's rectangle is the disc and the edge.</summary>
+    public static Button DiscButton(RectTransform parent, string name, Vector2 anchor, Vector2 position, float size, Color edge,
+        Vector2? pivot = null)
+    {
+        var go = AtCentre(parent, name, anchor, position, new Vector2(size, size + 8), pivot);
+        Shape(At(go.Transform, "Edge", TopLeft, new(0, -8), new(size, size), TopLeft), ImageKind.Ellipse, edge);
+        var face = At(go.Transform, "Face", TopLeft, Vector2.Zero, new(size, size), TopLeft);
+        var faceImage = Shape(face, ImageKind.Ellipse, Color.White, raycast: true);
+        var button = go.AddComponent<Button>();
+        button.TargetGraphic = faceImage;
+        button.PressScale = 0.94f;
+        go.AddComponent<ButtonSound>();
+        return button;
+    }
+
+    /// <summary>A horizontal progress bar on a <see cref="Slider"/> that the player cannot drag.</summary>
+    public static Slider ProgressBar(RectTransform parent, string name, Vector2 anchor, Vector2 position, Vector2 size,
+        Color track, Color fill, float max, Vector2? pivot = null)
+    {
+        float h = size.Y;
+        var go = At(parent, name, anchor, position, size, pivot);
+        Shape(go, ImageKind.Rounded, track, h / 2);
+        var fillArea = Stretched(go.Transform, "FillArea", 3, 3, 3, 3);
+        var fillGo = Stretched(fillArea.Transform, "Fill");
+        var fillImage = Shape(fillGo, ImageKind.Gradient, Palette.Lighten(fill, 0.2f), (h - 6) / 2);
+        fillImage.GradientBottom = fill;
+        var slider = go.AddComponent<Slider>();
+        slider.Interactable = false;
+        slider.MinValue = 0;
+        slider.MaxValue = max;
+        slider.FillRect = fillGo.Transform;
+        return slider;
+    }
+
+    /// <summary>The sprite of the menus' painted background.</summary>
+    public static Image MenuBackground(RectTransform parent)
+    {
+        var image = Shape(Stretched(parent, "Background"), ImageKind.Sprite, Color.White);
+        image.Texture = BackgroundLibrary.Menu;
+        return image;
+    }
+
+    /// <summary>A padlock for the menus: a shackle outline over a rounded body with a keyhole and slot.</summary>
+    public static GameObject Padlock(RectTransform parent, string name, Vector2 anchor, Vector2 position, float size, Color color)
+    {
+        var go = At(parent, name, anchor, position, new Vector2(size, size));
+        var shackle = At(go.Transform, "Shackle", TopLeft, new(size * 0.22f, 0), new(size * 0.56f, size * 0.62f), TopLeft);
+        Shape(shackle, ImageKind.Rounded, color, size * 0.28f).OutlineWidth = size * 0.11f;
+        var body = At(go.Transform, "Body", TopLeft, new(size * 0.08f, -size * 0.38f), new(size * 0.84f, size * 0.62f), TopLeft);
+        Shape(body, ImageKind.Rounded, color, size * 0.14f);
+        var hole = At(go.Transform, "Keyhole", TopLeft, new(size / 2, -size * 0.66f), new(size * 0.16f, size * 0.16f));
+        Shape(hole, ImageKind.Ellipse, Palette.Darken(color, 0.45f));
+        var slot = At(go.Transform, "Slot", TopLeft, new(size * 0.46f, -size * 0.68f), new(size * 0.08f, size * 0.16f), TopLeft);
+        Shape(slot, ImageKind.Rounded, Palette.Darken(color, 0.45f), size * 0.04f);
+        return go;
     }
 }
