@@ -1,9 +1,9 @@
 using System.Numerics;
 using Letterwheel.Core;
-using Letterwheel.Engine.Backends.Headless;
 using Letterwheel.Engine.Runtime;
 using Letterwheel.Engine.Scene;
 using Letterwheel.Engine.Storage;
+using Letterwheel.Game.Tests.Support;
 using Letterwheel.PlayScreens;
 using Letterwheel.Rewards;
 using Letterwheel.Shell;
@@ -13,21 +13,10 @@ namespace Letterwheel.Game.Tests.Scenes;
 /// <summary>Coin flights, the level-complete popup's arithmetic and early close, and the List-mode lock.</summary>
 public sealed class RewardFlightTests : IDisposable
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "lw-flights-" + Guid.NewGuid().ToString("N"));
-    private readonly GameHost _host;
+    private readonly HeadlessRun _run = new("lw-flights");
+    private GameHost Host => _run.Host;
 
-    public RewardFlightTests()
-    {
-        Directory.CreateDirectory(_folder);
-        DataFolder.Path = _folder;
-        _host = new GameHost(new HeadlessBackend());
-    }
-
-    public void Dispose()
-    {
-        _host.Dispose();
-        try { Directory.Delete(_folder, recursive: true); } catch (IOException) { }
-    }
+    public void Dispose() => _run.Dispose();
 
     private static GameController Controller()
     {
@@ -74,7 +63,7 @@ public sealed class RewardFlightTests : IDisposable
         for (int i = 0; i < 120; i++)
         {
             if (controller.CurrentObject != null) launched.Add(controller.CurrentObject);
-            _host.Frame(1 / 60f);
+            Host.Frame(1 / 60f);
             peak = Math.Max(peak, gc.Coins);
         }
         Assert.Equal(icons, launched.Count);
@@ -95,12 +84,12 @@ public sealed class RewardFlightTests : IDisposable
         int start = gc.Coins, called = 0, zeroCalled = 0;
         fly.LocalFlyRubies(5, 0.5f, () => called++);
         fly.LocalFlyRubies(0, 0f, () => zeroCalled++);
-        _host.Step(0.2f);
+        Host.Step(0.2f);
         Assert.Equal(1, zeroCalled);
-        _host.Step(0.5f); // five icons 0.075 s apart after 0.1 s
+        Host.Step(0.5f); // five icons 0.075 s apart after 0.1 s
         Assert.Equal(start + 5, gc.Coins);
         Assert.Equal(0, called);
-        _host.Step(0.4f);
+        Host.Step(0.4f);
         Assert.Equal(1, called);
 
         // An icon reaches its end after half its TotalTime and is removed.
@@ -119,12 +108,12 @@ public sealed class RewardFlightTests : IDisposable
         fly.FlyingObject = IconTemplate(holder.Transform);
         int start = gc.Coins, called = 0;
         fly.LocalFlyRubies(40, 0f, () => called++);
-        _host.Step(0.3f);
+        Host.Step(0.3f);
         Assert.InRange(gc.Coins, start + 1, start + 9);
         holder.SetActive(false);
         Assert.Equal(start + 40, gc.Coins);
         Assert.Equal(1, called);
-        _host.Step(1f);
+        Host.Step(1f);
         Assert.Equal(start + 40, gc.Coins);
     }
 
@@ -139,7 +128,7 @@ public sealed class RewardFlightTests : IDisposable
         using var log = new Support.LogCapture();
         fly.LocalFlyRubies(5, 0f, null);
         fly.LocalFlyRubies(3, 0f, null);
-        _host.Step(1.5f);
+        Host.Step(1.5f);
         Assert.Equal(start, gc.Coins);
         Assert.Single(log.Lines, l => l.Contains("[LocalCoinFlyController] The scene builder did not set gameController"));
     }
@@ -187,7 +176,7 @@ public sealed class RewardFlightTests : IDisposable
         int start = gc.Coins;
         string? action = null;
         popup.Show([level, false, 12, 28, 20, 0, 0, 3, 0, 0, false], (_, outData) => action = outData[0] as string);
-        _host.Step(0.7f); // into the count-up
+        Host.Step(0.7f); // into the count-up
         Assert.True(popup.IsRevealing);
         Assert.Equal("Dawn 5 / 10", popup.categoryText!.Value);
 
@@ -196,7 +185,7 @@ public sealed class RewardFlightTests : IDisposable
         Assert.False(popup.IsRevealing);
         Assert.Equal(start + 20 + 3, gc.Coins);
         var points = popup.gamePointsText!.Value;
-        _host.Step(3f);
+        Host.Step(3f);
         Assert.Equal(points, popup.gamePointsText.Value); // the counters stay where they were
         Assert.Equal(start + 23, gc.Coins);
         Assert.False(popup.GameObject.ActiveSelf);
@@ -209,7 +198,7 @@ public sealed class RewardFlightTests : IDisposable
         var (popup, level) = PopupWith(gc);
         int start = gc.Coins;
         popup.Show([level, true, 40, 0, 0, 0, 0, 0, 0, 0, true], null);
-        _host.Step(3f);
+        Host.Step(3f);
         Assert.False(popup.IsRevealing);
         Assert.False(popup.categoryProgressSlider!.GameObject.ActiveSelf);
         Assert.False(popup.categoryText!.GameObject.ActiveSelf);
@@ -234,7 +223,7 @@ public sealed class RewardFlightTests : IDisposable
         if (!unlocked) Assert.Equal(19f, script.LockedSlider.Value);
 
         script.ButtonClicked();
-        _host.Step(1.2f);
+        Host.Step(1.2f);
         Assert.Equal(!unlocked, script.ListModeLockedPanel!.ActiveSelf);
         Assert.Equal(unlocked, SceneManager.ActiveSceneName == Letterwheel.Scenes.PlayScene.ListName);
     }
