@@ -41,6 +41,28 @@ public class ArchitectureTests
         Assert.DoesNotContain(namespaces, n => n.StartsWith("Letterwheel", StringComparison.Ordinal) && !n.StartsWith("Letterwheel.Engine", StringComparison.Ordinal));
     }
 
+    /// <summary>A copy (GameObject.Instantiate) copies a list field into the list the copy's own constructor made,
+    /// and hands a list the constructor leaves null over as it is, for the component to copy or drop when cloned:
+    /// no list type is made by reflection, which the natively compiled game cannot do. So every component with
+    /// such a field must take care of it in OnCloned, or two copies would share one list.</summary>
+    [Fact]
+    public void Every_component_with_a_list_made_when_needed_looks_after_it_when_copied()
+    {
+        var offenders = new List<string>();
+        foreach (var type in GameAssembly.GetTypes().Concat(EngineAssembly.GetTypes()))
+        {
+            if (!typeof(Component).IsAssignableFrom(type) || type.IsAbstract || type.ContainsGenericParameters) continue;
+            if (type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes) == null) continue;
+            var component = Activator.CreateInstance(type, nonPublic: true)!;
+            bool clonedHandled = type.GetMethod("OnCloned", BindingFlags.Instance | BindingFlags.NonPublic)!.DeclaringType != typeof(Component);
+            for (var t = type; t != typeof(Component); t = t.BaseType!)
+                foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                    if (f.FieldType.IsGenericType && f.FieldType.GetGenericTypeDefinition() == typeof(List<>) && f.GetValue(component) == null && !clonedHandled)
+                        offenders.Add($"{type.Name}.{f.Name}");
+        }
+        Assert.Empty(offenders);
+    }
+
     /// <summary>Namespaces whose types draw, take input or play sound; the rules must not reach them.</summary>
     private static readonly string[] ViewNamespaces =
     [

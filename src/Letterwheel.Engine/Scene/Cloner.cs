@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Letterwheel.Engine.Scene;
@@ -57,11 +58,15 @@ internal static class Cloner
             return;
         }
         foreach (var f in Fields(source.GetType()))
-            f.SetValue(target, Remap(f.GetValue(source), map));
+            f.SetValue(target, Remap(f.GetValue(source), f.GetValue(target), map));
         target.Enabled = source.Enabled;
     }
 
-    private static object? Remap(object? value, Dictionary<object, object> map)
+    /// <summary>The copy of a field's value. <paramref name="fresh"/> is what the copy's own constructor put in that
+    /// field: a list is copied into it, so no list type is made by reflection (a natively compiled build could
+    /// not). A list field the constructor leaves null is a list its component makes when needed, and copies or
+    /// drops in <see cref="Component.OnCloned"/>: it is handed over as it is.</summary>
+    private static object? Remap(object? value, object? fresh, Dictionary<object, object> map)
     {
         switch (value)
         {
@@ -72,20 +77,22 @@ internal static class Cloner
             case Array array:
             {
                 var copy = (Array)array.Clone();
-                for (int i = 0; i < copy.Length; i++) copy.SetValue(Remap(copy.GetValue(i), map), i);
+                for (int i = 0; i < copy.Length; i++) copy.SetValue(Remap(copy.GetValue(i), null, map), i);
                 return copy;
             }
             case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
             {
-                var copy = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
-                foreach (var item in list) copy.Add(Remap(item, map));
+                if (fresh is not IList copy || fresh == value || fresh.GetType() != value.GetType()) return value;
+                copy.Clear();
+                foreach (var item in list) copy.Add(Remap(item, null, map));
                 return copy;
             }
             default: return value;
         }
     }
 
-    private static FieldInfo[] Fields(Type type)
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Every type walked is a component below Component, whose fields are kept for all of them.")]
+    private static FieldInfo[] Fields([DynamicallyAccessedMembers(Component.ReflectedMembers)] Type type)
     {
         if (FieldsByType.TryGetValue(type, out var cached)) return cached;
         var list = new List<FieldInfo>();

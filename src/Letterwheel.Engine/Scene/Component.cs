@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using Letterwheel.Engine.Runtime;
 
 namespace Letterwheel.Engine.Scene;
@@ -9,8 +10,16 @@ namespace Letterwheel.Engine.Scene;
 /// Update / LateUpdate (each frame while active and enabled), OnDisable, OnDestroy (once, at the end of the
 /// frame it was destroyed in).
 /// </summary>
+// Copies (GameObject.Instantiate) read every field and make components by their constructor, and the world asks
+// which lifecycle methods a type overrides: a natively compiled build keeps those members of every component.
+[DynamicallyAccessedMembers(ReflectedMembers)]
 public abstract class Component
 {
+    internal const DynamicallyAccessedMemberTypes ReflectedMembers =
+        DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.NonPublicFields |
+        DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods |
+        DynamicallyAccessedMemberTypes.PublicParameterlessConstructor | DynamicallyAccessedMemberTypes.NonPublicConstructors;
+
     private bool _enabled = true;
     internal bool Awoken;
     internal bool Started;

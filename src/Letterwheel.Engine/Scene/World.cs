@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Letterwheel.Engine.Runtime;
 
 namespace Letterwheel.Engine.Scene;
@@ -111,7 +112,7 @@ internal static class World
         if (updates) Updatables.Add(c);
     }
 
-    private static bool Overrides(Type type, string method)
+    private static bool Overrides([DynamicallyAccessedMembers(Component.ReflectedMembers)] Type type, string method)
     {
         var m = type.GetMethod(method, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public);
         return m != null && m.DeclaringType != typeof(Component);

@@ -10,12 +10,14 @@ namespace Letterwheel.MemoryGame;
 public sealed class SpritesManager : Component
 {
     public static readonly string[] ThemeFolders = ["food", "flags", "animals", "balls"];
+    /// <summary>Pictures a theme holds at most.</summary>
+    public const int ThemeSize = 10;
     private static SpritesManager? _instance;
 
-    public Texture?[] FoodSpritesList = new Texture?[10];
-    public Texture?[] FlagSpritesList = new Texture?[10];
-    public Texture?[] AnimalsSpritesList = new Texture?[10];
-    public Texture?[] BallsSpritesList = new Texture?[10];
+    public Texture?[] FoodSpritesList = new Texture?[ThemeSize];
+    public Texture?[] FlagSpritesList = new Texture?[ThemeSize];
+    public Texture?[] AnimalsSpritesList = new Texture?[ThemeSize];
+    public Texture?[] BallsSpritesList = new Texture?[ThemeSize];
     public Texture? DefaultSprite;
     public Color BackColor = Color.FromHex("#8A63D2");
     public IRandomSource Random = null!;
@@ -38,12 +40,26 @@ public sealed class SpritesManager : Component
         var themes = Themes;
         for (int t = 0; t < themes.Length; t++)
         {
-            var dir = Path.Combine(folder, ThemeFolders[t]);
-            var files = Directory.Exists(dir) ? Directory.GetFiles(dir, "*.png").Order(StringComparer.Ordinal).ToArray() : [];
+            var files = ThemeFiles(folder, t);
             if (files.Length < 9) Debugger.LogWarning($"[SpritesManager] Theme '{ThemeFolders[t]}' has {files.Length} pictures; a large board needs 9.");
             for (int i = 0; i < themes[t].Length; i++) themes[t][i] = i < files.Length ? Pictures.Load(files[i]).Texture : null;
         }
         DefaultSprite = Pictures.Load(Path.Combine(folder, "back.png")).Texture;
+    }
+
+    /// <summary>Decodes the shipped pictures into the kept pictures ahead of <see cref="LoadShippedPictures"/>
+    /// (start-up does it on a worker thread); says nothing of missing ones, which loading reports.</summary>
+    public static void DecodeShippedPictures(string folder)
+    {
+        for (int t = 0; t < ThemeFolders.Length; t++)
+            foreach (var file in ThemeFiles(folder, t).Take(ThemeSize)) Pictures.Load(file);
+        Pictures.Load(Path.Combine(folder, "back.png"));
+    }
+
+    private static string[] ThemeFiles(string folder, int theme)
+    {
+        var dir = Path.Combine(folder, ThemeFolders[theme]);
+        return Directory.Exists(dir) ? Directory.GetFiles(dir, "*.png").Order(StringComparer.Ordinal).ToArray() : [];
     }
 
     /// <summary>Chooses the theme and one picture per pair for a board of <paramref name="gameSize"/> tiles.</summary>

@@ -1,4 +1,6 @@
+using Letterwheel.Engine.Runtime;
 using Letterwheel.Engine.Scene;
+using Letterwheel.MemoryGame;
 using Letterwheel.Theme;
 
 namespace Letterwheel.Scenes;
@@ -10,11 +12,15 @@ public static class GameScenes
     public const string FirstScene = HomeScene.Name;
 
     /// <summary>Starts, on worker threads, the pure work that building <paramref name="first"/> will ask for (the
-    /// sound effects, the home screen's painted pictures), so that it overlaps the opening of the window.</summary>
+    /// sound effects, the home screen's painted pictures, the icons, the memory game's pictures), so that it
+    /// overlaps the opening of the window.</summary>
     public static void PrepareInBackground(string first)
     {
         GameAudio.PrepareInBackground();
-        if (first is "" or HomeScene.Name) Task.Run(HomeBackgroundBuilder.BuiltIn);
+        Task.Run(GlyphPainter.PaintAll);
+        if (first is not ("" or HomeScene.Name)) return;
+        Task.Run(HomeBackgroundBuilder.BuiltIn);
+        Task.Run(() => SpritesManager.DecodeShippedPictures(AssetPaths.Combine("memory")));
     }
 
     public static void RegisterAll()

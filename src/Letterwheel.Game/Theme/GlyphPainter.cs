@@ -18,6 +18,14 @@ public static class GlyphPainter
     public static Texture ArrowUp =>
         Get("arrow-up", [new(64, 12), new(112, 62), new(82, 62), new(82, 116), new(46, 116), new(46, 62), new(16, 62)]);
 
+    /// <summary>Paints every icon now (start-up does it on a worker thread while the window opens).</summary>
+    public static void PaintAll()
+    {
+        _ = Star;
+        _ = Play;
+        _ = ArrowUp;
+    }
+
     private static Vector2[] StarPoints()
     {
         var points = new Vector2[10];

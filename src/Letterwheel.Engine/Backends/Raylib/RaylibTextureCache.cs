@@ -29,8 +29,8 @@ internal sealed unsafe class RaylibTextureCache : IDisposable
         else if (entry.Version != texture.Version)
         {
             entry.Version = texture.Version;
-            fixed (byte* p = texture.Pixels) Raylib_cs.Raylib.UpdateTexture(entry.Gpu, p);
-            Raylib_cs.Raylib.GenTextureMipmaps(ref entry.Gpu);
+            Raylib_cs.Raylib.UnloadTexture(entry.Gpu);
+            entry.Gpu = Upload(texture);
         }
         return entry.Gpu.Id;
     }
@@ -48,10 +48,14 @@ internal sealed unsafe class RaylibTextureCache : IDisposable
                 Mipmaps = 1,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
-            gpu = Raylib_cs.Raylib.LoadTextureFromImage(image);
+            // Pictures are often drawn smaller than they are; mipmaps keep them smooth. They are made here and
+            // uploaded with the picture: a software renderer makes them by drawing, and the first time costs it
+            // a shader compile of about 75 ms, most of the first frame.
+            var withMipmaps = Raylib_cs.Raylib.ImageCopy(image);
+            Raylib_cs.Raylib.ImageMipmaps(&withMipmaps);
+            gpu = Raylib_cs.Raylib.LoadTextureFromImage(withMipmaps);
+            Raylib_cs.Raylib.UnloadImage(withMipmaps);
         }
-        // Pictures are often drawn smaller than they are; mipmaps keep them smooth.
-        Raylib_cs.Raylib.GenTextureMipmaps(ref gpu);
         Raylib_cs.Raylib.SetTextureFilter(gpu, TextureFilter.Trilinear);
         Raylib_cs.Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);
         return gpu;

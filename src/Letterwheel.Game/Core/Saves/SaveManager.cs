@@ -18,7 +18,7 @@ public sealed class SaveManager : Component
 
     public GameType ThisGameType = GameType.Grid;
 
-    private List<ISaveable>? saveables;
+    private readonly List<ISaveable> saveables = [];
     private JsonElement? loadedSave;
     private bool _subscribed;
     private bool _savedForUnload;
@@ -84,7 +84,6 @@ public sealed class SaveManager : Component
 
     public void Register(ISaveable saveable)
     {
-        saveables ??= [];
         saveables.Add(saveable);
     }
 
@@ -109,13 +108,10 @@ public sealed class SaveManager : Component
     public bool AddTo(StoreBatch batch)
     {
         var map = new OrderedDictionary<string, object?>(StringComparer.Ordinal);
-        if (saveables != null)
+        foreach (var s in saveables)
         {
-            foreach (var s in saveables)
-            {
-                if (!map.TryAdd(s.SaveId, s.Save()))
-                    Debugger.LogError($"[SaveManager] Two objects use the save id {s.SaveId}; the second is not saved.");
-            }
+            if (!map.TryAdd(s.SaveId, s.Save()))
+                Debugger.LogError($"[SaveManager] Two objects use the save id {s.SaveId}; the second is not saved.");
         }
         var name = WriteFileName;
         if (name == null) return false;

@@ -72,7 +72,17 @@ public sealed class BuiltInMeaningsHandler(MeaningsDatabase database) : HttpMess
         return all;
     }
 
-    private static byte[] Message(string text) => JsonSerializer.SerializeToUtf8Bytes(new Dictionary<string, string> { ["message"] = text });
+    private static byte[] Message(string text)
+    {
+        using var buffer = new MemoryStream();
+        using (var json = new Utf8JsonWriter(buffer))
+        {
+            json.WriteStartObject();
+            json.WriteString("message", text);
+            json.WriteEndObject();
+        }
+        return buffer.ToArray();
+    }
 
     private static HttpResponseMessage Json(HttpStatusCode status, byte[] body)
     {
