@@ -140,7 +140,7 @@ public static class GameRunner
         if (stats != null)
         {
             string drawn = window != null
-                ? $", drawn {window.FramesDrawn} (over a cached picture {window.FramesFromCache}), kept on screen {window.FramesSkipped}"
+                ? $", drawn {window.FramesDrawn} (over a cached picture {window.FramesFromCache}, only where changed {window.FramesInPart}), kept on screen {window.FramesSkipped}"
                 : "";
             Console.WriteLine($"letterwheel: {FrameStats.Format(stats.Summarize(Time.TargetFrameRate))}{drawn}");
         }

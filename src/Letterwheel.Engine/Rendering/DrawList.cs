@@ -168,6 +168,103 @@ public sealed class DrawList
         return prefix;
     }
 
+    /// <summary>
+    /// Where this frame's picture differs from <paramref name="before"/>'s, in canvas units: the union of the old
+    /// and new bounds of every command that changed. False when that cannot be told by area (a clip changed), so
+    /// the whole frame must be drawn. Lists of the same length are compared command by command; otherwise the
+    /// changed run is what lies between the shared leading and trailing runs.
+    /// </summary>
+    public bool ChangedArea(DrawList before, out Rect area)
+    {
+        area = default;
+        bool any = false;
+        var a = Commands;
+        var b = before.Commands;
+        if (a.Length == b.Length)
+        {
+            for (int i = 0; i < a.Length; i++)
+            {
+                if (SameDrawing(i, before, i)) continue;
+                if (IsClip(a[i]) || IsClip(b[i])) return false;
+                Grow(ref area, ref any, Bounds(i));
+                Grow(ref area, ref any, before.Bounds(i));
+            }
+            return true;
+        }
+        int n = Math.Min(a.Length, b.Length), lead = 0, trail = 0;
+        while (lead < n && SameDrawing(lead, before, lead)) lead++;
+        while (trail < n - lead && SameDrawing(a.Length - 1 - trail, before, b.Length - 1 - trail)) trail++;
+        for (int i = lead; i < a.Length - trail; i++)
+        {
+            if (IsClip(a[i])) return false;
+            Grow(ref area, ref any, Bounds(i));
+        }
+        for (int i = lead; i < b.Length - trail; i++)
+        {
+            if (IsClip(b[i])) return false;
+            Grow(ref area, ref any, before.Bounds(i));
+        }
+        return true;
+    }
+
+    /// <summary>The canvas rectangle command <paramref name="index"/> can paint, a little generously (feathered
+    /// edges, glyphs past their box).</summary>
+    public Rect Bounds(int index)
+    {
+        ref readonly var c = ref _commands[index];
+        var local = c.Rect;
+        if (c.Kind == DrawKind.Text)
+            foreach (ref readonly var g in Glyphs.Slice(c.Start, c.Count))
+                local = Union(local, new Rect(g.Position.X - g.Size, g.Position.Y - g.Size, 3 * g.Size, 3 * g.Size));
+        else if (c.Kind == DrawKind.Mesh)
+            foreach (ref readonly var v in Vertices.Slice(c.Start, c.Count))
+                local = Union(local, new Rect(v.Position.X, v.Position.Y, 0, 0));
+        var p0 = Vector2.Transform(local.Min, c.Transform);
+        var p1 = Vector2.Transform(new Vector2(local.XMax, local.Y), c.Transform);
+        var p2 = Vector2.Transform(local.Max, c.Transform);
+        var p3 = Vector2.Transform(new Vector2(local.X, local.YMax), c.Transform);
+        var min = Vector2.Min(Vector2.Min(p0, p1), Vector2.Min(p2, p3));
+        var max = Vector2.Max(Vector2.Max(p0, p1), Vector2.Max(p2, p3));
+        float pad = 4f + c.Thickness;
+        return Rect.FromMinMax(min, max).Inflate(pad, pad);
+    }
+
+    private bool SameDrawing(int i, DrawList other, int j)
+    {
+        ref readonly var x = ref _commands[i];
+        ref readonly var y = ref other._commands[j];
+        if (!(x.Kind == y.Kind && x.Transform == y.Transform && x.Rect == y.Rect && x.Color == y.Color &&
+              x.Color2 == y.Color2 && x.Radius == y.Radius && x.Thickness == y.Thickness && x.Amount == y.Amount &&
+              x.StartAngle == y.StartAngle && x.Clockwise == y.Clockwise && ReferenceEquals(x.Texture, y.Texture) &&
+              x.Uv == y.Uv && x.Count == y.Count))
+            return false;
+        if (x.Kind == DrawKind.Text)
+        {
+            var gx = Glyphs.Slice(x.Start, x.Count);
+            var gy = other.Glyphs.Slice(y.Start, y.Count);
+            for (int k = 0; k < gx.Length; k++)
+                if (!SameGlyph(in gx[k], in gy[k])) return false;
+        }
+        else if (x.Kind == DrawKind.Mesh)
+        {
+            var vx = Vertices.Slice(x.Start, x.Count);
+            var vy = other.Vertices.Slice(y.Start, y.Count);
+            for (int k = 0; k < vx.Length; k++)
+                if (vx[k].Position != vy[k].Position || vx[k].Color != vy[k].Color) return false;
+        }
+        return true;
+    }
+
+    private static bool IsClip(in DrawCommand c) => c.Kind is DrawKind.PushClip or DrawKind.PopClip;
+
+    private static Rect Union(Rect a, Rect b) => Rect.FromMinMax(Vector2.Min(a.Min, b.Min), Vector2.Max(a.Max, b.Max));
+
+    private static void Grow(ref Rect area, ref bool any, Rect r)
+    {
+        area = any ? Union(area, r) : r;
+        any = true;
+    }
+
     // The glyphs or vertices of a command that compares equal, so they sit at the same offsets in both lists.
     private bool SameContent(in DrawCommand c, DrawList other)
     {

@@ -72,6 +72,87 @@ public class RaylibWindowTests
     }
 
     [DisplayFact]
+    public void A_frame_drawn_again_only_where_it_changed_matches_the_whole_frame_drawn_afresh()
+    {
+        var dir = Directory.CreateTempSubdirectory("letterwheel-part-");
+        var backend = new RaylibBackend(new RaylibWindowOptions { Width = 180, Height = 320, Mute = true });
+        try
+        {
+            using var host = new GameHost(backend);
+            GameObject? mover = null;
+            Text? label = null;
+            SceneManager.Register("Part", () =>
+            {
+                var bg = new GameObject("Background");
+                bg.Transform.Stretch();
+                var back = bg.AddComponent<Image>();
+                back.Kind = ImageKind.Gradient;
+                back.Color = Color.FromHex("#FFE9DC");
+                back.GradientBottom = Color.FromHex("#6B5BD6");
+                // Drawn before the tiles, so every tile after it would be drawn again if the whole frame were.
+                mover = new GameObject("Mover");
+                mover.Transform.Set(Vector2.Zero, Vector2.Zero, new Vector2(0.5f, 0.5f), new Vector2(200, 700), new Vector2(160, 160));
+                var disc = mover.AddComponent<Image>();
+                disc.Kind = ImageKind.Ellipse;
+                disc.Color = Color.FromHex("#F2765A");
+                for (int i = 0; i < RaylibBackend.MinCommandsAfterChange + 6; i++)
+                {
+                    var tile = new GameObject("Tile" + i);
+                    tile.Transform.Set(Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(40 + i % 6 * 170, 300 + i / 6 * 210), new Vector2(130, 130));
+                    var img = tile.AddComponent<Image>();
+                    img.Kind = ImageKind.Rounded;
+                    img.CornerRadius = 30;
+                    img.Color = Color.FromHex("#FFFFFFCC");
+                }
+                var text = new GameObject("Label");
+                text.Transform.Set(Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(60, 1000), new Vector2(500, 160));
+                label = text.AddComponent<Text>();
+                label.Value = "SWIPE";
+                label.FontSize = 110;
+                label.Color = Color.FromHex("#2E3047");
+            });
+            SceneManager.LoadScene("Part");
+            host.RunFrames(2);
+            for (int i = 0; i < 6; i++)
+            {
+                // Under and over the translucent tiles, and a label whose length changes.
+                mover!.Transform.AnchoredPosition += new Vector2(60, 20);
+                label!.Value = new string('W', 1 + i % 4);
+                host.RunFrames(1);
+            }
+            Assert.True(backend.FramesInPart >= 4, $"only {backend.FramesInPart} frames drawn in part");
+
+            string kept = Path.Combine(dir.FullName, "kept.png"), whole = Path.Combine(dir.FullName, "whole.png");
+            Assert.True(backend.SaveKeptPicture(kept));
+            Assert.True(backend.SaveScreenshot(whole));
+            var a = Raylib_cs.Raylib.LoadImage(kept);
+            var b = Raylib_cs.Raylib.LoadImage(whole);
+            try
+            {
+                Assert.Equal((b.Width, b.Height), (a.Width, a.Height));
+                int differing = 0;
+                for (int y = 0; y < a.Height; y++)
+                for (int x = 0; x < a.Width; x++)
+                {
+                    var p = Raylib_cs.Raylib.GetImageColor(a, x, y);
+                    var q = Raylib_cs.Raylib.GetImageColor(b, x, y);
+                    if (Math.Abs(p.R - q.R) > 2 || Math.Abs(p.G - q.G) > 2 || Math.Abs(p.B - q.B) > 2) differing++;
+                }
+                Assert.Equal(0, differing);
+            }
+            finally
+            {
+                Raylib_cs.Raylib.UnloadImage(a);
+                Raylib_cs.Raylib.UnloadImage(b);
+            }
+        }
+        finally
+        {
+            dir.Delete(recursive: true);
+        }
+    }
+
+    [DisplayFact]
     public void Window_draws_a_scene_and_saves_a_screenshot_that_is_not_flat()
     {
         var dir = Directory.CreateTempSubdirectory("letterwheel-window-");

@@ -41,6 +41,37 @@ public class DrawListTests
     }
 
     [Fact]
+    public void The_changed_area_covers_old_and_new_places_of_what_changed_and_nothing_else()
+    {
+        static DrawList Scene(float moverX, bool extra = false, float clipWidth = 500)
+        {
+            var l = new DrawList();
+            l.AddRect(Matrix3x2.Identity, new Rect(0, 0, 1080, 1920), Color.White);
+            l.AddEllipse(Matrix3x2.CreateTranslation(moverX, 100), new Rect(0, 0, 50, 50), Color.White);
+            if (extra) l.AddRect(Matrix3x2.Identity, new Rect(600, 600, 10, 10), Color.White);
+            l.PushClip(new Rect(0, 0, clipWidth, 500));
+            l.AddRect(Matrix3x2.Identity, new Rect(800, 1500, 40, 40), Color.White);
+            l.PopClip();
+            return l;
+        }
+
+        Assert.True(Scene(100).ChangedArea(Scene(100), out var none));
+        Assert.Equal(0f, none.Width * none.Height);
+
+        // Moved: from x 100 to 300, both places, a few units wider for feathered edges; the still rects are not in it.
+        Assert.True(Scene(300).ChangedArea(Scene(100), out var moved));
+        Assert.True(moved.X <= 100 && moved.XMax >= 350 && moved.Y <= 100 && moved.YMax >= 150, moved.ToString());
+        Assert.True(moved.Width < 270 && moved.YMax < 200, moved.ToString());
+
+        // A command added in the middle: only its own place.
+        Assert.True(Scene(100, extra: true).ChangedArea(Scene(100), out var added));
+        Assert.True(added.X <= 600 && added.XMax >= 610 && added.Width < 30 && added.Height < 30, added.ToString());
+
+        // A changed clip cannot be told by area: draw the whole frame.
+        Assert.False(Scene(100, clipWidth: 400).ChangedArea(Scene(100), out _));
+    }
+
+    [Fact]
     public void Pixels_changed_in_place_change_the_texture_stamp()
     {
         var texture = new Texture(2, 2);

@@ -15,8 +15,10 @@ namespace Letterwheel.Engine.Backends.Raylib;
 /// alone (no bars) at the resolution it has in the window. A frame that would draw exactly what is already on
 /// screen is not drawn again: the window keeps showing it, and only input is polled, so an idle screen costs
 /// almost nothing. It is still redrawn now and then, in case the window system lost its pixels. When frames keep
-/// changing only after the same leading run of commands (a pulsing button over a still board, a swipe over a
-/// still background), that run is drawn once into a texture and copied, and only the rest is drawn each frame.
+/// changing only after the same leading run of commands (a pulsing button over a still board), that run is drawn
+/// once into a texture and copied, and only the rest is drawn each frame. When a change comes early but covers
+/// little (a swipe's line under the board's buttons), the frame is drawn into a kept copy of the last picture
+/// only where it changed, and that copy is what the window shows.
 /// </summary>
 public sealed unsafe class RaylibBackend : IBackend
 {
@@ -45,6 +47,15 @@ public sealed unsafe class RaylibBackend : IBackend
 
     /// <summary>Leading runs shorter than this are drawn directly: copying the cache would cost more.</summary>
     public const int MinCachedCommands = 8;
+    // The last frame's picture, for frames drawn again only where they changed (see TryDrawInPart).
+    private RenderTexture2D _kept;
+    private bool _keptValid;
+
+    /// <summary>A frame is drawn again only where it changed when at least this many commands follow its first
+    /// change (fewer are cheaper to draw over the leading-run cache) ...</summary>
+    public const int MinCommandsAfterChange = 24;
+    /// <summary>... and the changed area is at most this share of the canvas.</summary>
+    public const float MaxShareInPart = 0.5f;
     private int _appliedFrameRate;
     private readonly PointerQueue _pointer = new();
     private readonly bool _pointerHooked;
@@ -93,6 +104,8 @@ public sealed unsafe class RaylibBackend : IBackend
     public long FramesSkipped { get; private set; }
     /// <summary>Drawn frames that copied a cached leading run instead of drawing it.</summary>
     public long FramesFromCache { get; private set; }
+    /// <summary>Drawn frames that were drawn again only where they changed.</summary>
+    public long FramesInPart { get; private set; }
     /// <summary>How many leading commands the cache holds now (0 = none).</summary>
     public int CachedCommands => _cachedCommands;
 
@@ -190,22 +203,26 @@ public sealed unsafe class RaylibBackend : IBackend
             if (_cachedCommands > 0 && (prefix < _cachedCommands || lb != _cacheLetterbox ||
                                         list.TextureStamp(_cachedCommands) != _cacheStamp))
                 _cachedCommands = 0;
-            if (_cachedCommands == 0 && prefix >= MinCachedCommands && prefix == _lastPrefix) CacheLeadingRun(list, prefix, lb);
-            _lastPrefix = prefix;
+            if (!TryDrawInPart(list, lb, stamp, prefix))
+            {
+                _keptValid = false;
+                if (_cachedCommands == 0 && prefix >= MinCachedCommands && prefix == _lastPrefix) CacheLeadingRun(list, prefix, lb);
 
-            Raylib_cs.Raylib.BeginDrawing();
-            if (_cachedCommands > 0)
-            {
-                RaylibRenderer.Blit(_cache.Texture.Id, lb.WindowWidth, lb.WindowHeight);
-                DrawCommands(list, _cachedCommands, lb);
-                FramesFromCache++;
+                Raylib_cs.Raylib.BeginDrawing();
+                if (_cachedCommands > 0)
+                {
+                    RaylibRenderer.CopyFramebuffer(_cache.Id, lb.WindowWidth, lb.WindowHeight);
+                    DrawCommands(list, _cachedCommands, lb);
+                    FramesFromCache++;
+                }
+                else
+                {
+                    Raylib_cs.Raylib.ClearBackground(BarColor);
+                    DrawCommands(list, 0, lb);
+                }
+                Raylib_cs.Raylib.EndDrawing();
             }
-            else
-            {
-                Raylib_cs.Raylib.ClearBackground(BarColor);
-                DrawCommands(list, 0, lb);
-            }
-            Raylib_cs.Raylib.EndDrawing();
+            _lastPrefix = prefix;
             _shown.CopyFrom(list);
             _shownLetterbox = lb;
             _shownTextureStamp = stamp;
@@ -221,6 +238,60 @@ public sealed unsafe class RaylibBackend : IBackend
         // GL counts rows from the bottom: the canvas starts above the lower bar.
         _renderer.Render(list, from, list.Count, lb.WindowWidth, lb.WindowHeight, lb.X, lb.WindowHeight - lb.Y - lb.Height,
             lb.Width, lb.Height, new Vector2(lb.ScaleX, lb.ScaleY), CanvasColor);
+
+    /// <summary>
+    /// A frame whose changes are small but come early (a swipe's line under a hundred still buttons) is drawn
+    /// into the kept picture of the last frame, only where it changed, and that picture is copied to the
+    /// window. False when the frame is better drawn whole or over the leading-run cache.
+    /// </summary>
+    private bool TryDrawInPart(DrawList list, Letterbox lb, int stamp, int prefix)
+    {
+        if (list.Count - prefix < MinCommandsAfterChange || lb != _shownLetterbox || stamp != _shownTextureStamp) return false;
+        if (!list.ChangedArea(_shown, out var area)) return false;
+        area = area.Intersect(new Rect(0, 0, CanvasSize.X, CanvasSize.Y));
+        if (area.Width * area.Height > MaxShareInPart * CanvasSize.X * CanvasSize.Y) return false;
+        if (_kept.Id == 0 || _kept.Texture.Width != lb.WindowWidth || _kept.Texture.Height != lb.WindowHeight)
+        {
+            if (_kept.Id != 0) Raylib_cs.Raylib.UnloadRenderTexture(_kept);
+            _kept = Raylib_cs.Raylib.LoadRenderTexture(lb.WindowWidth, lb.WindowHeight);
+            _keptValid = false;
+            if (_kept.Id == 0) return false;
+        }
+        Raylib_cs.Raylib.BeginTextureMode(_kept);
+        int y = lb.WindowHeight - lb.Y - lb.Height;
+        var scale = new Vector2(lb.ScaleX, lb.ScaleY);
+        if (_keptValid)
+        {
+            _renderer.RenderArea(list, area, lb.WindowWidth, lb.WindowHeight, lb.X, y, lb.Width, lb.Height, scale, CanvasColor);
+            FramesInPart++;
+        }
+        else
+        {
+            Raylib_cs.Raylib.ClearBackground(BarColor);
+            _renderer.Render(list, lb.WindowWidth, lb.WindowHeight, lb.X, y, lb.Width, lb.Height, scale, CanvasColor);
+        }
+        Raylib_cs.Raylib.EndTextureMode();
+        _keptValid = true;
+        Raylib_cs.Raylib.BeginDrawing();
+        RaylibRenderer.CopyFramebuffer(_kept.Id, lb.WindowWidth, lb.WindowHeight);
+        Raylib_cs.Raylib.EndDrawing();
+        return true;
+    }
+
+    /// <summary>Writes the kept picture (what drawing in part has built up) as a PNG, for tests that check it
+    /// against a whole redraw.</summary>
+    internal bool SaveKeptPicture(string path)
+    {
+        if (!_keptValid || _kept.Id == 0) return false;
+        var lb = _letterbox;
+        var image = Raylib_cs.Raylib.LoadImageFromTexture(_kept.Texture);
+        Raylib_cs.Raylib.ImageFlipVertical(ref image);
+        Raylib_cs.Raylib.ImageCrop(ref image, new Raylib_cs.Rectangle(lb.X, lb.Y, lb.Width, lb.Height));
+        Raylib_cs.Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
+        bool ok = Raylib_cs.Raylib.ExportImage(image, path);
+        Raylib_cs.Raylib.UnloadImage(image);
+        return ok;
+    }
 
     private void CacheLeadingRun(DrawList list, int commands, Letterbox lb)
     {
@@ -297,6 +368,7 @@ public sealed unsafe class RaylibBackend : IBackend
         GlfwPointerHook.Uninstall();
         Audio.Dispose();
         if (_cache.Id != 0) Raylib_cs.Raylib.UnloadRenderTexture(_cache);
+        if (_kept.Id != 0) Raylib_cs.Raylib.UnloadRenderTexture(_kept);
         _renderer.Dispose();
         Raylib_cs.Raylib.CloseWindow();
     }

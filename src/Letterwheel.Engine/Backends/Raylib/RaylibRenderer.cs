@@ -20,6 +20,8 @@ internal sealed class RaylibRenderer : IDisposable
     private Matrix3x2 _canvasToPixels;
     private Vector2 _scale;
     private (int X, int Y, int W, int H) _viewport;
+    // What this pass may paint: the viewport, or the part of it being drawn again.
+    private (int X, int Y, int W, int H) _bounds;
 
     /// <summary>
     /// Draws <paramref name="list"/> with the canvas occupying the pixel rectangle (x, y, w, h) of a target of
@@ -31,7 +33,18 @@ internal sealed class RaylibRenderer : IDisposable
     /// <summary>Draws commands [<paramref name="from"/>, <paramref name="to"/>) only; the canvas background is
     /// painted when drawing starts at the first command. <paramref name="from"/> must lie outside every clip.</summary>
     public void Render(DrawList list, int from, int to, int targetWidth, int targetHeight, int x, int y, int w, int h,
-        Vector2 scale, Rendering.Color background)
+        Vector2 scale, Rendering.Color background) =>
+        Render(list, from, to, targetWidth, targetHeight, x, y, w, h, scale, background, null);
+
+    /// <summary>Draws again only what falls in <paramref name="area"/> (canvas units) over the picture already in
+    /// the target: the area is cleared to the background and every command that can reach it is drawn, clipped
+    /// to it; the rest of the target is left as it is.</summary>
+    public void RenderArea(DrawList list, Rect area, int targetWidth, int targetHeight, int x, int y, int w, int h,
+        Vector2 scale, Rendering.Color background) =>
+        Render(list, 0, list.Count, targetWidth, targetHeight, x, y, w, h, scale, background, area);
+
+    private void Render(DrawList list, int from, int to, int targetWidth, int targetHeight, int x, int y, int w, int h,
+        Vector2 scale, Rendering.Color background, Rect? area)
     {
         UsePixelSpace(targetWidth, targetHeight);
         Rlgl.DisableBackfaceCulling();
@@ -39,8 +52,15 @@ internal sealed class RaylibRenderer : IDisposable
         _scale = scale;
         _canvasToPixels = Matrix3x2.CreateScale(scale) * Matrix3x2.CreateTranslation(x, y);
         _viewport = (x, y, w, h);
+        _bounds = _viewport;
+        if (area is { } a)
+        {
+            int ax0 = Math.Max(x, (int)MathF.Floor(x + a.X * scale.X)), ay0 = Math.Max(y, (int)MathF.Floor(y + a.Y * scale.Y));
+            int ax1 = Math.Min(x + w, (int)MathF.Ceiling(x + a.XMax * scale.X)), ay1 = Math.Min(y + h, (int)MathF.Ceiling(y + a.YMax * scale.Y));
+            _bounds = (ax0, ay0, Math.Max(0, ax1 - ax0), Math.Max(0, ay1 - ay0));
+        }
         _clips.Clear();
-        ApplyScissor(_viewport);
+        ApplyScissor(_bounds);
         if (from == 0)
         {
             _shapes.Begin(Matrix3x2.CreateTranslation(x, y));
@@ -48,7 +68,13 @@ internal sealed class RaylibRenderer : IDisposable
         }
 
         var commands = list.Commands;
-        for (int i = from; i < to; i++) Draw(list, in commands[i]);
+        for (int i = from; i < to; i++)
+        {
+            ref readonly var c = ref commands[i];
+            // Outside the area a command changes no pixel: skip its tessellation too.
+            if (area is { } r && c.Kind is not (DrawKind.PushClip or DrawKind.PopClip) && !Overlaps(list.Bounds(i), r)) continue;
+            Draw(list, in c);
+        }
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableScissorTest();
@@ -197,6 +223,23 @@ internal sealed class RaylibRenderer : IDisposable
 
     /// <summary>Copies a whole-target picture (a render texture of the same size) onto the current target, as it
     /// is: no blending, since its alpha is what blending left there, not coverage.</summary>
+    /// <summary>Copies a render texture's framebuffer to the window's as it is (same size and rows): a copy of
+    /// memory on a software renderer, where a textured quad shades every pixel.</summary>
+    public static void CopyFramebuffer(uint framebufferId, int width, int height)
+    {
+        const int ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, Framebuffer = 0x8D40, ColorBufferBit = 0x4000;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.BindFramebuffer(ReadFramebuffer, framebufferId);
+        Rlgl.BindFramebuffer(DrawFramebuffer, 0);
+        rlBlitFramebuffer(0, 0, width, height, 0, 0, width, height, ColorBufferBit);
+        Rlgl.BindFramebuffer(Framebuffer, 0);
+    }
+
+    // The binding declares this without its arguments; raylib's own takes source and target rectangles.
+    [System.Runtime.InteropServices.DllImport(Raylib_cs.Raylib.NativeLibName)]
+    private static extern void rlBlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY,
+        int dstWidth, int dstHeight, int bufferMask);
+
     public static void Blit(uint textureId, int width, int height)
     {
         UsePixelSpace(width, height);
@@ -236,7 +279,7 @@ internal sealed class RaylibRenderer : IDisposable
 
     private void PushClip(Rect canvasRect)
     {
-        var current = _clips.Count > 0 ? _clips[^1] : _viewport;
+        var current = _clips.Count > 0 ? _clips[^1] : _bounds;
         float x0 = _viewport.X + canvasRect.X * _scale.X, y0 = _viewport.Y + canvasRect.Y * _scale.Y;
         float x1 = _viewport.X + canvasRect.XMax * _scale.X, y1 = _viewport.Y + canvasRect.YMax * _scale.Y;
         int ix0 = Math.Max(current.X, (int)MathF.Floor(x0));
@@ -251,8 +294,10 @@ internal sealed class RaylibRenderer : IDisposable
     private void PopClip()
     {
         if (_clips.Count > 0) _clips.RemoveAt(_clips.Count - 1);
-        ApplyScissor(_clips.Count > 0 ? _clips[^1] : _viewport);
+        ApplyScissor(_clips.Count > 0 ? _clips[^1] : _bounds);
     }
+
+    private static bool Overlaps(Rect a, Rect b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
 
     private static void ApplyScissor((int X, int Y, int W, int H) r)
     {
