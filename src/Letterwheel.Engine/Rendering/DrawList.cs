@@ -160,7 +160,7 @@ public sealed class DrawList
         for (int i = 0; i < n; i++)
         {
             ref readonly var x = ref a[i];
-            if (!Same(in x, in b[i]) || !SameContent(in x, other)) break;
+            if (!Same(in x, in b[i]) || !SameContent(in x, other, in b[i])) break;
             if (x.Kind == DrawKind.PushClip) depth++;
             else if (x.Kind == DrawKind.PopClip) depth = Math.Max(0, depth - 1);
             if (depth == 0) prefix = i + 1;
@@ -229,30 +229,13 @@ public sealed class DrawList
         return Rect.FromMinMax(min, max).Inflate(pad, pad);
     }
 
+    /// <summary>Whether command <paramref name="i"/> here and <paramref name="j"/> of <paramref name="other"/> draw
+    /// alike, glyphs and vertices included, wherever those sit in each list.</summary>
     private bool SameDrawing(int i, DrawList other, int j)
     {
         ref readonly var x = ref _commands[i];
         ref readonly var y = ref other._commands[j];
-        if (!(x.Kind == y.Kind && x.Transform == y.Transform && x.Rect == y.Rect && x.Color == y.Color &&
-              x.Color2 == y.Color2 && x.Radius == y.Radius && x.Thickness == y.Thickness && x.Amount == y.Amount &&
-              x.StartAngle == y.StartAngle && x.Clockwise == y.Clockwise && ReferenceEquals(x.Texture, y.Texture) &&
-              x.Uv == y.Uv && x.Count == y.Count))
-            return false;
-        if (x.Kind == DrawKind.Text)
-        {
-            var gx = Glyphs.Slice(x.Start, x.Count);
-            var gy = other.Glyphs.Slice(y.Start, y.Count);
-            for (int k = 0; k < gx.Length; k++)
-                if (!SameGlyph(in gx[k], in gy[k])) return false;
-        }
-        else if (x.Kind == DrawKind.Mesh)
-        {
-            var vx = Vertices.Slice(x.Start, x.Count);
-            var vy = other.Vertices.Slice(y.Start, y.Count);
-            for (int k = 0; k < vx.Length; k++)
-                if (vx[k].Position != vy[k].Position || vx[k].Color != vy[k].Color) return false;
-        }
-        return true;
+        return Same(in x, in y, sameStart: false) && SameContent(in x, other, in y);
     }
 
     private static bool IsClip(in DrawCommand c) => c.Kind is DrawKind.PushClip or DrawKind.PopClip;
@@ -265,20 +248,20 @@ public sealed class DrawList
         any = true;
     }
 
-    // The glyphs or vertices of a command that compares equal, so they sit at the same offsets in both lists.
-    private bool SameContent(in DrawCommand c, DrawList other)
+    // The glyphs or vertices of two commands that compare equal field by field.
+    private bool SameContent(in DrawCommand c, DrawList other, in DrawCommand d)
     {
         if (c.Kind == DrawKind.Text)
         {
             var x = Glyphs.Slice(c.Start, c.Count);
-            var y = other.Glyphs.Slice(c.Start, c.Count);
+            var y = other.Glyphs.Slice(d.Start, d.Count);
             for (int i = 0; i < x.Length; i++)
                 if (!SameGlyph(in x[i], in y[i])) return false;
         }
         else if (c.Kind == DrawKind.Mesh)
         {
             var x = Vertices.Slice(c.Start, c.Count);
-            var y = other.Vertices.Slice(c.Start, c.Count);
+            var y = other.Vertices.Slice(d.Start, d.Count);
             for (int i = 0; i < x.Length; i++)
                 if (x[i].Position != y[i].Position || x[i].Color != y[i].Color) return false;
         }
@@ -289,12 +272,13 @@ public sealed class DrawList
         x.Codepoint == y.Codepoint && x.Position == y.Position && x.Size == y.Size && x.Color == y.Color &&
         ReferenceEquals(x.Font, y.Font);
 
-    // Source is left out: it names the widget that drew, not what was drawn.
-    private static bool Same(in DrawCommand x, in DrawCommand y) =>
+    // Source is left out: it names the widget that drew, not what was drawn. Start is where the command's glyphs
+    // or vertices sit in its own list; lists compared as wholes must agree on it too.
+    private static bool Same(in DrawCommand x, in DrawCommand y, bool sameStart = true) =>
         x.Kind == y.Kind && x.Transform == y.Transform && x.Rect == y.Rect && x.Color == y.Color &&
         x.Color2 == y.Color2 && x.Radius == y.Radius && x.Thickness == y.Thickness && x.Amount == y.Amount &&
         x.StartAngle == y.StartAngle && x.Clockwise == y.Clockwise && ReferenceEquals(x.Texture, y.Texture) &&
-        x.Uv == y.Uv && x.Start == y.Start && x.Count == y.Count;
+        x.Uv == y.Uv && (!sameStart || x.Start == y.Start) && x.Count == y.Count;
 
     private static void EnsureCapacity<T>(ref T[] buffer, int count)
     {
