@@ -250,6 +250,8 @@ public sealed unsafe class RaylibBackend : IBackend
         if (!list.ChangedArea(_shown, out var area)) return false;
         area = area.Intersect(new Rect(0, 0, CanvasSize.X, CanvasSize.Y));
         if (area.Width * area.Height > MaxShareInPart * CanvasSize.X * CanvasSize.Y) return false;
+        // One full-window picture at a time: the leading run's goes while frames are drawn in part.
+        DropCache();
         if (_kept.Id == 0 || _kept.Texture.Width != lb.WindowWidth || _kept.Texture.Height != lb.WindowHeight)
         {
             if (_kept.Id != 0) Raylib_cs.Raylib.UnloadRenderTexture(_kept);
@@ -293,8 +295,23 @@ public sealed unsafe class RaylibBackend : IBackend
         return ok;
     }
 
+    private void DropCache()
+    {
+        if (_cache.Id != 0) Raylib_cs.Raylib.UnloadRenderTexture(_cache);
+        _cache = default;
+        _cachedCommands = 0;
+    }
+
+    private void DropKept()
+    {
+        if (_kept.Id != 0) Raylib_cs.Raylib.UnloadRenderTexture(_kept);
+        _kept = default;
+        _keptValid = false;
+    }
+
     private void CacheLeadingRun(DrawList list, int commands, Letterbox lb)
     {
+        DropKept();
         if (_cache.Id == 0 || _cache.Texture.Width != lb.WindowWidth || _cache.Texture.Height != lb.WindowHeight)
         {
             if (_cache.Id != 0) Raylib_cs.Raylib.UnloadRenderTexture(_cache);
@@ -367,8 +384,8 @@ public sealed unsafe class RaylibBackend : IBackend
         _disposed = true;
         GlfwPointerHook.Uninstall();
         Audio.Dispose();
-        if (_cache.Id != 0) Raylib_cs.Raylib.UnloadRenderTexture(_cache);
-        if (_kept.Id != 0) Raylib_cs.Raylib.UnloadRenderTexture(_kept);
+        DropCache();
+        DropKept();
         _renderer.Dispose();
         Raylib_cs.Raylib.CloseWindow();
     }
