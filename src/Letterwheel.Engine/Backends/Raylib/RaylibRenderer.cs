@@ -221,8 +221,6 @@ internal sealed class RaylibRenderer : IDisposable
         }
     }
 
-    /// <summary>Copies a whole-target picture (a render texture of the same size) onto the current target, as it
-    /// is: no blending, since its alpha is what blending left there, not coverage.</summary>
     /// <summary>Copies a render texture's framebuffer to the window's as it is (same size and rows): a copy of
     /// memory on a software renderer, where a textured quad shades every pixel.</summary>
     public static void CopyFramebuffer(uint framebufferId, int width, int height)
@@ -239,24 +237,6 @@ internal sealed class RaylibRenderer : IDisposable
     [System.Runtime.InteropServices.DllImport(Raylib_cs.Raylib.NativeLibName)]
     private static extern void rlBlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY,
         int dstWidth, int dstHeight, int bufferMask);
-
-    public static void Blit(uint textureId, int width, int height)
-    {
-        UsePixelSpace(width, height);
-        Rlgl.DisableColorBlend();
-        var white = new RlColor(255, 255, 255, 255);
-        Rlgl.SetTexture(textureId);
-        Rlgl.Begin(DrawMode.Quads);
-        // A render texture's first row is the target's bottom row: v runs up with y.
-        TexVertex(new Vector2(0, 0), 0, 0, white);
-        TexVertex(new Vector2(width, 0), 1, 0, white);
-        TexVertex(new Vector2(width, height), 1, 1, white);
-        TexVertex(new Vector2(0, height), 0, 1, white);
-        Rlgl.End();
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.SetTexture(0);
-        Rlgl.EnableColorBlend();
-    }
 
     /// <summary>Flushes what is batched, then maps the whole target to pixels with y up.</summary>
     private static void UsePixelSpace(int width, int height)
