@@ -3,6 +3,7 @@ using Letterwheel.Engine.Scene;
 using Letterwheel.Engine.UI;
 using Letterwheel.PlayScreens;
 using Letterwheel.Shell;
+using Letterwheel.Theme;
 
 namespace Letterwheel.Scenes;
 
@@ -12,7 +13,7 @@ internal static class CoinsBuilder
     public static CoinController Build(RectTransform icon, Text text, RectTransform flightLayer)
     {
         var template = UiKit.At(flightLayer, "flying_coin", UiKit.Centre, Vector2.Zero, new Vector2(60, 60));
-        UiKit.BuildCoin(template, 60);
+        Shapes.Coin(template, 60);
         template.SetActive(false);
 
         var coins = flightLayer.GameObject.AddComponent<CoinController>();

@@ -142,11 +142,10 @@ internal static class UiKit
     public static GameObject Coin(RectTransform parent, string name, Vector2 anchor, Vector2 position, float diameter)
     {
         var go = At(parent, name, anchor, position, new Vector2(diameter, diameter));
-        BuildCoin(go, diameter);
+        Shapes.Coin(go, diameter);
         return go;
     }
 
-    public static void BuildCoin(GameObject go, float diameter) => Shapes.Coin(go, diameter);
 
     /// <summary>A padlock drawn with shapes: a rounded body and an arched shackle.</summary>
     public static GameObject Lock(RectTransform parent, string name, Vector2 anchor, Vector2 position, float size, Color color)
@@ -307,7 +306,7 @@ internal static class UiKit
 
     /// <summary>The same rectangle as <c>At(parent, name, anchor, position, size, pivot)</c>, held by its centre, so
     /// a press or a zoom scales it about its middle.</summary>
-    public static GameObject AtCentre(RectTransform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot)
+    private static GameObject AtCentre(RectTransform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot)
     {
         var p = pivot ?? Centre;
         return At(parent, name, anchor, position + new Vector2((0.5f - p.X) * size.X, (0.5f - p.Y) * size.Y), size);
@@ -443,13 +442,6 @@ internal static class UiKit
         return slider;
     }
 
-    /// <summary>The sprite of the menus' painted background.</summary>
-    public static Image MenuBackground(RectTransform parent)
-    {
-        var image = Shape(Stretched(parent, "Background"), ImageKind.Sprite, Color.White);
-        image.Texture = BackgroundLibrary.Menu;
-        return image;
-    }
 
     /// <summary>A padlock for the menus: a shackle outline over a rounded body with a keyhole and slot.</summary>
     public static GameObject Padlock(RectTransform parent, string name, Vector2 anchor, Vector2 position, float size, Color color)
